@@ -1,0 +1,97 @@
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+
+namespace Reefwend.Desktop;
+
+/// <summary>The host of a scene in a native window.</summary>
+sealed class DesktopHost : IHost, IFrameWindow, IDisposable
+{
+    readonly ExitSignals signals = new();
+    readonly GameWindow window;
+    readonly EventPump events;
+    readonly Rumble rumble = new();
+    readonly Speakers speakers;
+    readonly SystemFont font;
+    bool hasQuit;
+
+    public DesktopHost(DataFolder folder, ILog log)
+    {
+        if (!Directory.Exists(Program.Assets)) throw new Refusal(ExitCode.Failure, $"the game's files are missing from {Program.Assets}.");
+        (DataFolder, Log) = (folder.Root, log);
+        var art = new ArtLibrary(log);
+        var findingFont = Task.Run(SystemFont.Find);
+        var drawingIcon = Task.Run(() => SpriteRasteriser.Draw(art[Path.Combine(Program.Assets, "Atlas", "app_icon.svg")], 128, 128));
+
+        window = new();
+        font = findingFont.GetAwaiter().GetResult();
+        using (var icon = drawingIcon.Result) window.Open(icon);
+        Painter = new(window.Renderer, new(art, font));
+        events = new(window, Input);
+        speakers = new(Program.Assets, log);
+        Preferences = new FilePreferences(folder.Preferences, log);
+        Device = new(
+            folder.DeviceId(log),
+            $"Desktop {RuntimeInformation.OSArchitecture}",
+            RuntimeInformation.OSDescription,
+            SystemLanguage.Name,
+            typeof(DesktopHost).Assembly.GetName().Version!.ToString(3));
+    }
+
+    public IClock Clock { get; } = new SystemClock();
+    public IScreen Screen => window;
+    public IFont Font => font;
+    public IAudio Audio => speakers;
+    public IResources Resources { get; } = new FolderResources(Program.Assets);
+    public IPreferences Preferences { get; }
+    public IHttp Http { get; } = new HttpSender(TimeSpan.FromSeconds(10));
+    public ILog Log { get; }
+    public DeviceFacts Device { get; }
+    public Queue<InputEvent> Input { get; } = [];
+    public string DataFolder { get; }
+    public Painter Painter { get; }
+
+    public bool IsClosing => hasQuit || events.AskedToClose || signals.Arrived;
+    public bool IsAsleep => events.IsMinimised || !(events.HasFocus || window.RunsUnfocused);
+
+    /// <summary>Starts a scene and plays it to the end of the run.</summary>
+    public void Run(Func<World> start)
+    {
+        var loop = new FrameLoop(start(), this);
+        DisplayLoss.Handle(loop.LoseFocus);
+        loop.Run();
+    }
+
+    public int NextSeed()
+    {
+        Span<byte> bytes = stackalloc byte[sizeof(int)];
+        RandomNumberGenerator.Fill(bytes);
+        return BitConverter.ToInt32(bytes);
+    }
+
+    public void Vibrate(int milliseconds) => rumble.Play(milliseconds);
+    public void Quit() => hasQuit = true;
+
+    public void Poll(bool wait)
+    {
+        speakers.IsPaused = wait;
+        if (wait) rumble.Stop();
+        else rumble.Update();
+        events.Poll(wait);
+    }
+
+    public void Show(DrawList picture)
+    {
+        Painter.Paint(picture, window.Area);
+        window.Present();
+    }
+
+    public void Rest(TimeSpan time) => SDL_DelayNS((ulong)time.TotalNanoseconds);
+
+    public void Dispose()
+    {
+        speakers.Dispose();
+        rumble.Stop();
+        signals.Dispose();
+        window.Dispose();
+    }
+}

@@ -1,0 +1,73 @@
+namespace Reefwend.Desktop;
+
+/// <summary>What the loop needs of a window.</summary>
+interface IFrameWindow
+{
+    bool IsClosing { get; }
+
+    /// <summary>Minimised, or unfocused when the scene does not run so.</summary>
+    bool IsAsleep { get; }
+
+    /// <summary>Takes in what has happened, after waiting for something to happen if <paramref name="wait"/> is set.</summary>
+    void Poll(bool wait);
+
+    void Show(DrawList picture);
+    void Rest(TimeSpan time);
+}
+
+/// <summary>Runs a world's frames until the window closes. The game saves on a loss of focus, so every stop begins with one.</summary>
+sealed class FrameLoop(World world, IFrameWindow window)
+{
+    readonly FramePacer pacer = new(world.Host.Clock);
+
+    public void Run()
+    {
+        try
+        {
+            for (window.Poll(wait: false); !window.IsClosing; window.Poll(wait: false))
+            {
+                if (window.IsAsleep) Sleep();
+                else Frame();
+            }
+        }
+        finally
+        {
+            LoseFocus();
+        }
+    }
+
+    /// <summary>Delivers the player's last doings, and then one loss of focus in place of any that were still waiting.</summary>
+    public void LoseFocus()
+    {
+        var input = world.Host.Input;
+        DropFocusEvents(input, InputKind.FocusGained);
+        DropFocusEvents(input, InputKind.FocusLost);
+        if (input.Count > 0) world.Step(pacer.BeginFrame());
+        world.SetFocus(false);
+    }
+
+    void Frame()
+    {
+        world.Step(pacer.BeginFrame());
+        window.Show(world.Draw());
+        window.Rest(pacer.Rest);
+    }
+
+    void Sleep()
+    {
+        LoseFocus();
+        while (window is { IsAsleep: true, IsClosing: false }) window.Poll(wait: true);
+        // The window system tells of the loss that went with minimising in its own time.
+        DropFocusEvents(world.Host.Input, InputKind.FocusLost);
+        pacer.Pause();
+    }
+
+    static void DropFocusEvents(Queue<InputEvent> input, InputKind kind)
+    {
+        for (int left = input.Count; left > 0; left--)
+        {
+            var happened = input.Dequeue();
+            if (happened.Kind != kind) input.Enqueue(happened);
+        }
+    }
+}

@@ -1,0 +1,128 @@
+using System.Globalization;
+using System.Text.Json;
+using Microsoft.Extensions.Configuration;
+using Reefwend.Game;
+
+namespace Reefwend.Desktop;
+
+/// <summary>The settings file, the environment and the command line. No refusal repeats a value: it might be a key.</summary>
+sealed class Options
+{
+    const string FileName = "settings.json", VariablePrefix = "REEFWEND_";
+    const string AnAddress = "an http or https address without a query, such as http://127.0.0.1:8080";
+    const string AKey = "22 letters and digits";
+
+    static readonly Setting[] Settings =
+    [
+        new(nameof(GameSettings.AnalyticsHost), "URL", "where analytics events go (default: nowhere)", AnAddress,
+            (s, text) => Address(text) is { } url ? s with { AnalyticsHost = url } : null),
+        new(nameof(GameSettings.TestHost), "URL", "where the test sender posts (default: nowhere)", AnAddress,
+            (s, text) => Address(text) is { } url ? s with { TestHost = url } : null),
+        new(nameof(GameSettings.AdsStrategy), "0..4", "the advertisement strategy (default: 0, none)", "a number from 0 to 4",
+            (s, text) => text is [>= '0' and <= '4'] ? s with { AdsStrategy = text[0] - '0' } : null),
+        new(nameof(GameSettings.AttributionKey), "KEY", $"the attribution key, {AKey} (default: none)", AKey,
+            (s, text) => IsKey(text) ? s with { AttributionKey = text } : null),
+        new(nameof(GameSettings.SecondAttributionKey), "KEY", "the second attribution key (default: none)", AKey,
+            (s, text) => IsKey(text) ? s with { SecondAttributionKey = text } : null),
+        new(nameof(GameSettings.DevMode), "[true|false]", "the developer tools (default: false)", "true or false",
+            (s, text) => bool.TryParse(text, out bool on) ? s with { DevMode = on } : null),
+    ];
+
+    readonly IConfiguration overrides;
+
+    public Options(string[] args)
+    {
+        overrides = new ConfigurationBuilder().AddEnvironmentVariables(VariablePrefix).AddInMemoryCollection(Parse(args)).Build();
+        DataDir = overrides[nameof(DataDir)] is { Length: > 0 } chosen ? Path.GetFullPath(chosen) : UsersFolder;
+    }
+
+    public static string Help => $"""
+        Usage: {Program.Name} [--Name VALUE]...
+
+        {HelpLine("DataDir PATH", $"the folder of the save, the log and {FileName} (default: {UsersFolder})")}
+        {string.Join('\n', Settings.Select(setting => HelpLine($"{setting.Name} {setting.Value}", setting.Meaning)))}
+        {HelpLine("help", "this text")}
+
+        Settings come from {FileName}, then from variables such as {VariablePrefix}DevMode, then from the command line; the last wins.
+        """;
+
+    public string DataDir { get; }
+
+    static string UsersFolder => Path.Combine(
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), Program.Name);
+
+    public GameSettings ReadSettings()
+    {
+        var file = ReadFile(Path.Combine(DataDir, FileName));
+        var result = new GameSettings();
+        foreach (var setting in Settings)
+        {
+            // An empty value restores the default.
+            if ((overrides[setting.Name] ?? file?[setting.Name]) is not { Length: > 0 } text) continue;
+            result = setting.Apply(result, text) ?? throw Bad($"the setting {setting.Name} must be {setting.Expected}.");
+        }
+        return result;
+    }
+
+    static Dictionary<string, string?> Parse(string[] args)
+    {
+        Dictionary<string, string?> given = new(StringComparer.OrdinalIgnoreCase);
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (!IsOption(args[i])) throw Bad($"argument {i + 1} is not an option; see --help.");
+            string[] parts = args[i][2..].Split('=', 2);
+            string name = parts[0];
+            if (!Same(name, nameof(DataDir)) && !IsSetting(name)) throw Bad($"unknown option --{Shown(name)}; see --help.");
+
+            if (parts is [_, var attached]) given[name] = attached;
+            else if (i + 1 < args.Length && !IsOption(args[i + 1])) given[name] = args[++i];
+            else given[name] = Same(name, nameof(GameSettings.DevMode)) ? "true" : throw Bad($"--{name} needs a value; see --help.");
+        }
+        return given;
+
+        static bool IsOption(string arg) => arg.StartsWith("--", StringComparison.Ordinal);
+    }
+
+    static IConfiguration? ReadFile(string path)
+    {
+        if (!File.Exists(path)) return null;
+        try
+        {
+            using var stream = File.OpenRead(path);
+            var file = new ConfigurationBuilder().AddJsonStream(stream).Build();
+            foreach (var entry in file.GetChildren())
+            {
+                if (!IsSetting(entry.Key)) throw Bad($"{path} has the unknown setting \"{Shown(entry.Key)}\"; see --help.");
+                if (entry.GetChildren().Any()) throw Bad($"{path} must give {entry.Key} a single value.");
+            }
+            return file;
+        }
+        catch (JsonException error)
+        {
+            throw Bad(string.Create(CultureInfo.InvariantCulture, $"{path} is not valid JSON (line {error.LineNumber + 1})."));
+        }
+        catch (FormatException)
+        {
+            throw Bad($"{path} must hold one JSON object that names each setting at most once.");
+        }
+        catch (Exception error) when (DataFolder.IsDiskTrouble(error))
+        {
+            throw Bad($"cannot read the settings: {error.Message}");
+        }
+    }
+
+    static Uri? Address(string text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var url) && url is { Scheme: "http" or "https", Query: "", Fragment: "" } ? url : null;
+
+    static bool IsKey(string text) => text.Length == 22 && text.All(char.IsAsciiLetterOrDigit);
+    static bool IsSetting(string name) => Settings.Any(setting => Same(setting.Name, name));
+    static bool Same(string a, string b) => a.Equals(b, StringComparison.OrdinalIgnoreCase);
+    static string HelpLine(string option, string meaning) => $"  --{option,-26}{meaning}";
+    static Refusal Bad(string message) => new(ExitCode.BadSettings, message);
+
+    // A name this long may have a key run into it.
+    static string Shown(string name) => name.Length < 22 ? name : name[..4] + "...";
+
+    /// <param name="Apply">The settings with the text's value in them, or none if the text is malformed.</param>
+    sealed record Setting(string Name, string Value, string Meaning, string Expected, Func<GameSettings, string, GameSettings?> Apply);
+}

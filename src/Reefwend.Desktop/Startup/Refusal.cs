@@ -1,0 +1,16 @@
+namespace Reefwend.Desktop;
+
+enum ExitCode { Failure = 1, BadSettings, UnwritableFolder, AlreadyRunning, NoDisplay, NoFont }
+
+/// <summary>A reason not to play, told to the player in one line.</summary>
+sealed class Refusal(ExitCode code, string message) : Exception(message.ReplaceLineEndings(" "))
+{
+    public ExitCode Code => code;
+
+    public static Refusal Explaining(Exception error) => error.GetBaseException() switch
+    {
+        Refusal refusal => refusal,
+        DllNotFoundException => new(ExitCode.Failure, "a system library is missing; on Debian, ./play installs what the game needs."),
+        var cause => new(ExitCode.Failure, $"cannot go on: {cause.Message}"),
+    };
+}

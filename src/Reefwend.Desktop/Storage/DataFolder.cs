@@ -1,0 +1,76 @@
+namespace Reefwend.Desktop;
+
+/// <summary>The folder of what outlasts a run, held against a second game until it is disposed or the process ends.</summary>
+sealed class DataFolder : IDisposable
+{
+    readonly FileStream claim;
+
+    public DataFolder(string root)
+    {
+        Root = root;
+        string claimFile = Path.Combine(root, "reefwend.lock");
+        try
+        {
+            Directory.CreateDirectory(root);
+            // The lock file may be writable, from an earlier run, in a folder that no longer is.
+            File.Create(Path.Combine(root, Path.GetRandomFileName()), 1, FileOptions.DeleteOnClose).Dispose();
+            claim = new(claimFile, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+        }
+        catch (IOException error) when (IsLocked(error))
+        {
+            throw new Refusal(ExitCode.AlreadyRunning, $"another game is already running on the data folder {root}.");
+        }
+        catch (Exception error) when (IsDiskTrouble(error))
+        {
+            throw new Refusal(ExitCode.UnwritableFolder, $"cannot write to the data folder {root}; choose another with --DataDir.");
+        }
+    }
+
+    public string Root { get; }
+    public string Log => Path.Combine(Root, "reefwend.log");
+    public string Preferences => Path.Combine(Root, "preferences.txt");
+
+    public static bool IsDiskTrouble(Exception error) => error is IOException or UnauthorizedAccessException;
+
+    /// <summary>Replaces a file whole or not at all. A failure is only logged: the game can do without these files.</summary>
+    public static void Replace(string file, IEnumerable<string> lines, ILog log)
+    {
+        try
+        {
+            File.WriteAllLines(file + ".new", lines);
+            File.Move(file + ".new", file, overwrite: true);
+        }
+        catch (Exception error) when (IsDiskTrouble(error))
+        {
+            log.Write(LogLevel.Warning, $"Cannot write {file}: {error.Message}");
+        }
+    }
+
+    /// <summary>The lines of a file; none if it is missing or unreadable.</summary>
+    public static string[] Read(string file)
+    {
+        try
+        {
+            return File.Exists(file) ? File.ReadAllLines(file) : [];
+        }
+        catch (Exception error) when (IsDiskTrouble(error))
+        {
+            return [];
+        }
+    }
+
+    /// <summary>A random id, made on the first run. It says nothing about the machine.</summary>
+    public string DeviceId(ILog log)
+    {
+        string file = Path.Combine(Root, "device-id");
+        if (Read(file) is [{ Length: > 0 } known, ..]) return known;
+        string id = Guid.NewGuid().ToString("N");
+        Replace(file, [id], log);
+        return id;
+    }
+
+    public void Dispose() => claim.Dispose();
+
+    // EWOULDBLOCK on Linux and on macOS, and Windows' sharing violation.
+    static bool IsLocked(IOException error) => error.HResult is 11 or 35 or unchecked((int)0x80070020);
+}

@@ -1,0 +1,55 @@
+# Shared by ./play and ./check. Sourced with $root set to the top of the repository.
+
+export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
+
+game=$root/artifacts/game/Reefwend.dll
+
+# What the game needs of a Debian system, besides a font.
+game_packages=(fontconfig libx11-6 libxext6 libxcursor1 libxi6 libxfixes3 libxrandr2 libxss1 libxtst6 libgl1 libgl1-mesa-dri)
+
+die() {
+    echo "$*" >&2
+    exit 1
+}
+
+# Installs those of the game's packages and of the given ones that are missing, or says how to. Other systems are left alone.
+install_missing() {
+    command -v dotnet >/dev/null || die "The .NET 10 SDK is needed: https://dotnet.microsoft.com/download"
+    command -v dpkg-query >/dev/null || return 0
+
+    local wanted=("${game_packages[@]}" "$@") missing=() installed package
+    installed=$(dpkg-query -W -f '${db:Status-Status} ${Package}\n' "${wanted[@]}" 2>/dev/null || true)
+    for package in "${wanted[@]}"; do
+        [[ $installed$'\n' == *"installed $package"$'\n'* && $installed$'\n' != *"not-installed $package"$'\n'* ]] || missing+=("$package")
+    done
+    [[ -n $(fc-list :lang=zh-cn family 2>/dev/null) ]] || missing+=(fonts-noto-cjk)
+    ((${#missing[@]})) || return 0
+
+    local as_root=()
+    if ((EUID != 0)); then
+        sudo -n true 2>/dev/null || die "Please run: sudo apt-get update && sudo apt-get install ${missing[*]}"
+        as_root=(sudo -n)
+    fi
+    echo "Installing ${missing[*]}" >&2
+    "${as_root[@]}" apt-get update -qq >&2 || true
+    "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null ||
+        die "That failed. Please run: sudo apt-get update && sudo apt-get install ${missing[*]}"
+}
+
+# Builds the game in Release, unless nothing has changed since the last time.
+build_game() {
+    local stamp=$root/artifacts/game.built log=$root/artifacts/game.log
+    if [[ -f $game && -f $stamp && -z $(find "$root"/{src,assets,Directory.*.props} -newer "$stamp" -print -quit) ]]; then return; fi
+
+    echo "Building Reefwend..." >&2
+    mkdir -p "$root/artifacts"
+    touch "$stamp.next"
+    local publish=(dotnet publish "$root/src/Reefwend.Desktop" --configuration Release --output "${game%/*}"
+        --artifacts-path "$root/artifacts/publish" --verbosity quiet)
+    # Compiled ahead of time the game starts much sooner, but the compiler for that is not to be had everywhere.
+    if ! "${publish[@]}" --use-current-runtime -p:PublishReadyToRun=true >"$log" 2>&1 && ! "${publish[@]}" >"$log" 2>&1; then
+        cat "$log" >&2
+        return 1
+    fi
+    mv "$stamp.next" "$stamp"
+}
