@@ -17,11 +17,16 @@ public sealed class ClipPlayer(Clip clip) : Component, ITickable
 
     public void Play()
     {
-        (time, IsPlaying) = (0, true);
-        clip.Pose(Node, 0);
+        Stop();
+        IsPlaying = true;
     }
 
-    public void Stop() => IsPlaying = false;
+    /// <summary>Puts the node back into the clip's first pose.</summary>
+    public void Stop()
+    {
+        (time, IsPlaying) = (0, false);
+        clip.Pose(Node, 0);
+    }
 
     public void Tick(float dt)
     {

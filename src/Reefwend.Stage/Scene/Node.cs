@@ -46,13 +46,14 @@ public sealed partial class Node(string name)
 
     public Node Find(string path) => TryFind(path) ?? throw new InvalidOperationException($"\"{Path}\" has no child \"{path}\".");
 
+    /// <summary>The first node below this one whose names match the whole path; siblings may share a name.</summary>
     public Node? TryFind(ReadOnlySpan<char> path)
     {
         int slash = path.IndexOf('/');
         var first = slash < 0 ? path : path[..slash];
         foreach (var child in children)
         {
-            if (first.SequenceEqual(child.Name)) return slash < 0 ? child : child.TryFind(path[(slash + 1)..]);
+            if (first.SequenceEqual(child.Name) && (slash < 0 ? child : child.TryFind(path[(slash + 1)..])) is { } found) return found;
         }
         return null;
     }
