@@ -35,10 +35,11 @@ public static class SaveShape
     public static SaveShape<double> Double { get; } =
         new PrimitiveShape<double>(PrimitiveType.Double, (to, number) => to.Write(number), refuses: double.IsNaN);
 
-    public static SaveShape<TimeSpan> Span { get; } = new PrimitiveShape<TimeSpan>(PrimitiveType.TimeSpan, (to, span) => to.Write(span.Ticks));
+    public static SaveShape<TimeSpan> Span { get; } =
+        new PrimitiveShape<TimeSpan>(PrimitiveType.TimeSpan, (to, span) => to.Write(span.Ticks));
 
-    public static SaveShape<DateTime> Time { get; } = new PrimitiveShape<DateTime>(
-        PrimitiveType.DateTime, (to, time) => to.Write(time.Ticks | ((long)time.Kind << 62)), refuses: time => time > DateTime.MaxValue);
+    public static SaveShape<DateTime> Time { get; } =
+        new PrimitiveShape<DateTime>(PrimitiveType.DateTime, (to, time) => to.Write(time.Ticks | ((long)time.Kind << 62)));
 
     public static SaveShape<string> Text { get; } = new TextShape(isOptional: false)!;
     public static SaveShape<string?> OptionalText { get; } = new TextShape(isOptional: true);
