@@ -1,0 +1,165 @@
+using System.Globalization;
+
+namespace IdleClickerGameEngine;
+
+/// <summary>Reads and writes the save file. A file that it cannot use is set aside or left as it is, never overwritten.</summary>
+public sealed class EngineSaveLoad : Singleton<EngineSaveLoad>
+{
+    const float autoSave_Interval = 30;
+
+    public readonly string SAVE_PATH = Path.Combine(World.Current.Host.DataFolder, "gamesave.dat");
+
+    /// <summary>The save version of this build.</summary>
+    public readonly float currentVersion;
+
+    public double autoSave_TimeCount;
+
+    /// <summary>Makes the saved records live, or those of a new game when there is no usable save.</summary>
+    /// <exception cref="IOException">The file could not be opened, written or set aside. It is as it was.</exception>
+    public void CheckForSave()
+    {
+        try
+        {
+            if (SaveExists()) CheckVersion();
+            else CreateSave();
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"The save file cannot be used, and was left as it is: {error.Message}", error);
+        }
+    }
+
+    public void CreateSave()
+    {
+        var saveData = SaveData.Get(true, currentVersion);
+        Write(saveData);
+        SaveData.SetToModule(saveData);
+    }
+
+    public void CheckVersion()
+    {
+        Log.Debug("Checking version.");
+        var saveData = Read();
+        if (saveData is null) StartOver("unreadable");
+        else if (saveData.savedVersion == currentVersion) LoadSave(ref saveData);
+        else if (saveData.savedVersion < currentVersion) ParseOldData(ref saveData);
+        else
+        {
+            Log.Debug("Backwards compatibility is not supported.");
+            StartOver("newer");
+        }
+    }
+
+    public void LoadSave(ref SaveData saveData)
+    {
+        Log.Debug("Loading save.");
+        MakeLive(saveData);
+    }
+
+    public void ParseOldData(ref SaveData oldSaveData)
+    {
+        Log.Debug("Parsing old data.");
+        oldSaveData = VersionCheck(oldSaveData);
+        Write(oldSaveData);
+        MakeLive(oldSaveData);
+    }
+
+    /// <summary>Upgrades a save of an older version.</summary>
+    public SaveData VersionCheck(SaveData saveData)
+    {
+        Log.Debug("Checking Version.");
+        return DefaultVersion(saveData);
+    }
+
+    public SaveData DefaultVersion(SaveData saveData)
+    {
+        Log.Debug("Upgrading default version.");
+        return saveData;
+    }
+
+    public SaveData UpgradeSavedIdleData(SaveData saveData) => saveData;
+
+    /// <summary>Writes the live records, unless the game is stopped or in the middle of a process.</summary>
+    public void Save()
+    {
+        if (EngineDispather.Instance.Saveable()) SaveNow();
+    }
+
+    public void DeleteSave()
+    {
+        try
+        {
+            if (SaveExists()) File.Delete(SAVE_PATH);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Error(error.ToString());
+            File.Delete(SAVE_PATH);
+        }
+    }
+
+    /// <summary>Only counts the time; it never writes.</summary>
+    public void AutoSave(TimeSpan span)
+    {
+        if (autoSave_TimeCount / autoSave_Interval > 1) autoSave_TimeCount %= autoSave_Interval;
+        autoSave_TimeCount += span.TotalSeconds;
+    }
+
+    /// <summary>A failure is only logged: the old file stays whole, and the game goes on.</summary>
+    internal void SaveNow()
+    {
+        try
+        {
+            Write(SaveData.Get(false, currentVersion));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Log.Error($"The game could not be saved: {error}");
+        }
+    }
+
+    static void MakeLive(SaveData saveData)
+    {
+        saveData.AlignWithTables();
+        SaveData.SetToModule(saveData);
+    }
+
+    // File.Exists also says no when it is not allowed to look.
+    bool SaveExists()
+    {
+        try
+        {
+            File.GetAttributes(SAVE_PATH);
+            return true;
+        }
+        catch (IOException error) when (error is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    SaveData? Read()
+    {
+        try
+        {
+            return Serializer.Read(SaveData.Shape, File.ReadAllBytes(SAVE_PATH)).Checked();
+        }
+        catch (InvalidDataException error)
+        {
+            Log.Error($"The save file is unreadable: {error.Message}");
+            return null;
+        }
+    }
+
+    void Write(SaveData saveData) => SafeFile.Write(SAVE_PATH, Serializer.Write(SaveData.Shape, saveData));
+
+    void StartOver(string reason)
+    {
+        string stamp = World.Current.Host.Clock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string aside = Path.ChangeExtension(SAVE_PATH, $"{reason}-{stamp}.dat");
+        for (int n = 2; Path.Exists(aside); n++) aside = Path.ChangeExtension(SAVE_PATH, $"{reason}-{stamp}-{n}.dat");
+        File.Move(SAVE_PATH, aside);
+        Log.Warning($"The save file was set aside as {aside}, and a new game begins.");
+        CreateSave();
+    }
+}

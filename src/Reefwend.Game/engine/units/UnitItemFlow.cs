@@ -1,0 +1,188 @@
+namespace IdleClickerGameEngine;
+
+/// <summary>One unit's economy at its current level: what it produces, and the purchase that the buy mode offers.</summary>
+public sealed class UnitItemFlow
+{
+    /// <summary>The continuous effects that reach the unit, as the last production step installed them.</summary>
+    public readonly CumulativeEffect effect = new();
+
+    // The levels from 0 to the top milestone, which is the same for every unit.
+    static readonly List<int> allUnitLv = [];
+
+    readonly Tab_Unit table;
+    readonly CostTemplate costTemp;
+    readonly ProdTemplate prodTemp;
+    readonly List<int> rankList;
+
+    // At index k, the raw coins that it takes to go from level 0 to level k + 1.
+    BigNum[] cumCostCache = [];
+
+    int unitLv;
+
+    static UnitItemFlow() => ProcessState.OnReset(allUnitLv.Clear);
+
+    public UnitItemFlow(int lv, Tab_Unit tUnit)
+    {
+        table = tUnit;
+        rankList = UnitMgr.Instance.RanksOf(table);
+        costTemp = CostMgr.Instance.GetTemplate(table.CostTemplate);
+        InitCumCostCache(costTemp);
+        prodTemp = ProdMgr.Instance.GetTemplate(table.ProdTemplate);
+        OnUnitLvChange(lv);
+        SetProdInterval();
+    }
+
+    /// <summary>The levels that the offer buys; 0 at the top level.</summary>
+    public int AddLv_ForUpgrade { get; private set; }
+
+    public ItemValue Cost_ForUpgrade { get; private set; } = new();
+
+    /// <summary>What the offer adds to the production of one interval.</summary>
+    public ItemValue ProdDiff_ForUpgrade { get; private set; } = new();
+
+    /// <summary>The index of the next milestone, or of the last one at the top.</summary>
+    public int LvRankIndex { get; private set; }
+
+    /// <summary>The highest level that the owned coins reach at raw cost.</summary>
+    public int MaxLv { get; private set; }
+
+    /// <summary>In seconds.</summary>
+    public double ProdInterval { get; private set; } = 1;
+
+    /// <summary>The production per second; for a "CLICK" unit, per tap.</summary>
+    public ItemValue PPS { get; private set; } = new();
+
+    /// <summary>The production interval before effects, in seconds.</summary>
+    internal double BaseInterval => table.BaseCoolDown == 0 ? 1 : table.BaseCoolDown;
+
+    static bool isInit_AllUnitLv => allUnitLv.Count > 0;
+
+    public int GetRankLv(int rankIndex) => rankList[rankIndex];
+    public int GetUnitTotalLv() => allUnitLv[^1];
+    public ProdTemplate GetProdTemp() => prodTemp;
+    public ItemValue GetNextLvCost() => PriceOf(1);
+
+    public void OnUnitLvChange(int lv)
+    {
+        SetUnitLv(lv);
+        SetMaxLvByCurOwned();
+        OnUpgradeCountChange();
+        SetProdPerSecond();
+    }
+
+    public void OnUpgradeCountChange()
+    {
+        SetAddLv();
+        SetCost();
+        SetProdAdd();
+    }
+
+    /// <summary>Lets the offer follow the wallet.</summary>
+    public void SetUpgradeByMaxLv()
+    {
+        SetMaxLvByCurOwned();
+        // Whatever else a price depends on has renewed the offer itself.
+        if (LevelsToOffer() != AddLv_ForUpgrade) OnUpgradeCountChange();
+    }
+
+    /// <summary>Recomputes the interval, the production and the offer from <see cref="effect"/>.</summary>
+    public void EffectCalculate()
+    {
+        SetProdInterval();
+        if (prodTemp.SetEffectedNum(effect.prod))
+        {
+            prodTemp.ActiveEffect();
+            SetProdAdd();
+        }
+        if (costTemp.SetEffectedNum(effect.cost))
+        {
+            costTemp.ActiveEffect();
+            SetMaxLvByCurOwned();
+            OnUpgradeCountChange();
+        }
+        PPS = prodTemp.EffectedNum.Clone() / ProdInterval;
+    }
+
+    public void ResetOnAscension(int newUnitLv)
+    {
+        LvRankIndex = 0;
+        MaxLv = 0;
+        effect.Reset();
+        EffectCalculate();
+        OnUnitLvChange(newUnitLv);
+    }
+
+    public void SetProdInterval()
+    {
+        ProdInterval = BaseInterval * effect.speed;
+        SetProdPerSecond();
+    }
+
+    void InitCumCostCache(CostTemplate costTemp)
+    {
+        cumCostCache = new BigNum[rankList[^1] + 1];
+        BigNum sum = 0;
+        for (int k = 0; k < cumCostCache.Length; k++) cumCostCache[k] = sum += costTemp.GetRawNumByLv(k + 1);
+        if (!isInit_AllUnitLv) allUnitLv.AddRange(Enumerable.Range(0, cumCostCache.Length));
+    }
+
+    void SetUnitLv(int lv)
+    {
+        unitLv = lv;
+        costTemp.SetLv(lv);
+        prodTemp.SetLv(lv);
+        SetLvRankIndex();
+    }
+
+    void SetLvRankIndex()
+    {
+        while (LvRankIndex < rankList.Count - 1 && rankList[LvRankIndex] <= unitLv) LvRankIndex++;
+    }
+
+    // The highest level whose cost from level 0 is strictly below the coins owned and spent.
+    void SetMaxLvByCurOwned()
+    {
+        var total = ItemMgr.Instance.ownedItem.GetMainItemIdValue() + RawCostUpTo(unitLv);
+        int low = unitLv, high = GetUnitTotalLv();
+        while (low < high)
+        {
+            int middle = (low + high) / 2;
+            if (cumCostCache[middle] < total) low = middle + 1;
+            else high = middle;
+        }
+        MaxLv = low;
+    }
+
+    void SetAddLv() => AddLv_ForUpgrade = LevelsToOffer();
+
+    int LevelsToOffer()
+    {
+        int wanted = UnitMgr.Instance.UpgradeRate switch
+        {
+            UpgradeCostRate.X1 => 1,
+            UpgradeCostRate.X10 => 10,
+            UpgradeCostRate.X100 => 100,
+            UpgradeCostRate.NEXT => unitLv == 0 ? 1 : Math.Max(1, rankList[LvRankIndex] - unitLv),
+            UpgradeCostRate.MAX => Math.Max(1, MaxLv - unitLv),
+            _ => AddLv_ForUpgrade,
+        };
+        return Math.Clamp(GetUnitTotalLv() - unitLv, 0, wanted);
+    }
+
+    void SetCost() => Cost_ForUpgrade = PriceOf(AddLv_ForUpgrade);
+
+    ItemValue PriceOf(int levels) => costTemp.GetNumByCumCost(RawCostUpTo(unitLv + levels) - RawCostUpTo(unitLv));
+
+    BigNum RawCostUpTo(int lv) => lv <= 0 ? 0 : cumCostCache[Math.Min(lv, cumCostCache.Length) - 1];
+
+    void SetProdAdd() => ProdDiff_ForUpgrade = prodTemp.GetNumByLv(unitLv + Math.Max(1, AddLv_ForUpgrade)) - prodTemp.EffectedNum;
+
+    void SetProdPerSecond()
+    {
+        if (table.ProdType == GameConst.PTYPE_CLICK) PPS = prodTemp.EffectedNum;
+        else
+        {
+            foreach (var (itemId, amount) in prodTemp.EffectedNum.values) PPS.Sign(itemId, amount / ProdInterval, ItemValueOp.None);
+        }
+    }
+}

@@ -1,0 +1,108 @@
+using System.Collections.Specialized;
+using System.Web;
+
+namespace Reefwend.Game.Tests;
+
+/// <summary>The whole game on a headless host, with a data folder of its own.</summary>
+public sealed partial class TestGame : IDisposable
+{
+    public static readonly FolderResources Assets = new(Path.Combine(AppContext.BaseDirectory, "assets"));
+
+    readonly GameSettings settings;
+
+    /// <summary>A game that is not launched yet, for a test that prepares its folder first.</summary>
+    /// <param name="tables">Take the place of the shipped tables of the same names.</param>
+    public TestGame(TestTables? tables = null, GameSettings? settings = null)
+    {
+        this.settings = settings ?? new() { AnalyticsHost = new("http://analytics.test") };
+        if (tables is not null) Override(tables);
+    }
+
+    public string Folder { get; } = Directory.CreateTempSubdirectory("reefwend-").FullName;
+    public string SavePath => Path.Combine(Folder, "gamesave.dat");
+
+    /// <summary>Runs on over restarts.</summary>
+    public ManualClock Clock { get; } = new();
+
+    /// <summary>The host of the current run.</summary>
+    public HeadlessHost Host { get; private set; } = null!;
+
+    public OwnedItemValue Wallet => ItemMgr.Instance.ownedItem;
+
+    /// <summary>Setting them counts nothing as gained.</summary>
+    public double Coins
+    {
+        get => Owned(GameConst.COIN);
+        set => Wallet[GameConst.COIN] = value;
+    }
+
+    /// <summary>A new game, loaded and, unless told otherwise, past the first guide.</summary>
+    public static TestGame Start(TestTables? tables = null, GameSettings? settings = null, double coins = 0, bool skipsGuide = true)
+    {
+        TestGame game = new(tables, settings);
+        game.Launch();
+        if (skipsGuide) game.TapFirstGuide();
+        game.Coins += coins;
+        return game;
+    }
+
+    public double Owned(string itemId) => Wallet[itemId].Value;
+    public Unit Unit(string id) => UnitMgr.Instance.all[id];
+    public Tech Tech(string id) => TechMgr.Instance.all[id];
+
+    public void Override(TestTables tables) => tables.WriteTo(Path.Combine(Folder, "ResData", "ConfigTable"));
+
+    /// <summary>Starts the application on what is in the folder, as after a crash of the run before.</summary>
+    public void Launch()
+    {
+        if (TryLaunch() is { } error) throw new InvalidOperationException("The load failed.", error);
+    }
+
+    /// <summary>Like <see cref="Launch"/>, but returns what stopped the load. Loading takes no time on the wall clock.</summary>
+    public Exception? TryLaunch()
+    {
+        Host = new(Assets, Folder) { Clock = Clock };
+        GameScene.Start(Host, settings);
+        RunUntil(() => !GamePerform.Instance.GameEntryTrans.Shown || EngineDispather.Instance.LoadError is not null);
+        return EngineDispather.Instance.LoadError;
+    }
+
+    /// <summary>Ends the run in the orderly way, which saves, and starts another.</summary>
+    public void Restart(TimeSpan after = default)
+    {
+        LoseFocus();
+        Clock.Advance(after);
+        Launch();
+    }
+
+    public void LoseFocus() => World.Current.SetFocus(false);
+
+    public void TapFirstGuide() => OperationBinder.Get(GamePerform.Instance.FirstGuide).onClick!(GamePerform.Instance.FirstGuide);
+
+    /// <summary>Runs frames, with the wall clock held still, until something has come about.</summary>
+    public void RunUntil(Func<bool> isDone, int maxFrames = 600)
+    {
+        for (int frame = 0; !isDone(); frame++)
+        {
+            Assert.True(frame < maxFrames, $"Still waiting after {maxFrames} frames.");
+            Clock.UtcNow -= TimeSpan.FromSeconds(HeadlessHost.FrameTime);
+            Host.Frame();
+        }
+    }
+
+    /// <summary>The queries of this run's analytics events of one type, after the queue has drained.</summary>
+    public List<NameValueCollection> Events(string logtype)
+    {
+        var requests = ((RecordingHttp)Host.Http).Requests;
+        int seen = -1, quietFrames = 0;
+        RunUntil(() =>
+        {
+            (quietFrames, seen) = (requests.Count == seen ? quietFrames + 1 : 0, requests.Count);
+            return quietFrames == 2;
+        });
+        return [.. requests.Select(request => HttpUtility.ParseQueryString(new Uri(request.Url).Query))
+            .Where(query => query["logtype"] == logtype)];
+    }
+
+    public void Dispose() => Directory.Delete(Folder, recursive: true);
+}
