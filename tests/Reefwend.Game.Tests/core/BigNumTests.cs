@@ -37,7 +37,9 @@ public sealed class BigNumTests : CoreTest
     public void PlainTextHasFifteenDigitsAndAPoint()
     {
         Assert.Equal(["0.3", "1E+20", "1.07"], new BigNum[] { 0.1 + 0.2, 1e20, new("1.07") }.Select(amount => amount.ToString()));
-        Assert.Equal(["2", "3.14", "0."], [BigNum.GetStrOfDigital(2, 2), BigNum.GetStrOfDigital(3.14959, 2), BigNum.GetStrOfDigital(0.5, 0)]);
+        Assert.Equal(
+            ["2", "3.14", "0."],
+            [BigNum.GetStrOfDigital(2, 2), BigNum.GetStrOfDigital(3.14959, 2), BigNum.GetStrOfDigital(0.5, 0)]);
     }
 
     [Fact]

@@ -28,9 +28,9 @@ public sealed class GameConstTests : CoreTest
             [TimeSpan.FromHours(4), TimeSpan.FromHours(12), TimeSpan.FromMilliseconds(7_200_063)],
             [GameConst.DOUBLE_DefaultSpan, GameConst.DOUBLE_MaxSpan, GameConst.MAX_OFFLINE_TIME_SECONDS]);
         Assert.Equal<BigNum>(
-            [1.5, 1.07, 2000, 1e12, 0.25],
-            [GameConst.CLICK_DPS_MULTI, GameConst.ASCE_PARAM_1, GameConst.ASCE_PARAM_2, GameConst.ASCE_PARAM_3, GameConst.ASCE_TEXT_SHOW_LIMIT]);
-        Assert.Equal((2.5, "Ready"), (GameConst.ASCE_PROD_BUFF, GameConst.ASCE_SHOW_COND));
+            [1.5, 1.07, 2000, 1e12],
+            [GameConst.CLICK_DPS_MULTI, GameConst.ASCE_PARAM_1, GameConst.ASCE_PARAM_2, GameConst.ASCE_PARAM_3]);
+        Assert.Equal((2.5, "Ready", 0.25), (GameConst.ASCE_PROD_BUFF, GameConst.ASCE_SHOW_COND, GameConst.ASCE_TEXT_SHOW_LIMIT.Value));
     }
 
     [Theory]

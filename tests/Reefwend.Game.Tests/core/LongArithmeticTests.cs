@@ -71,13 +71,15 @@ public sealed class LongArithmeticTests
         ComplexFFT(complex, isInverse: false);
         AssertClose([7, .. Enumerable.Range(0, Size / 2).SelectMany(k => Term(pairs, k))], complex);
         RealFFT(real, isInverse: false);
-        AssertClose([7, signal.Sum(), Term(reals, Size / 2)[0], .. Enumerable.Range(1, Size / 2 - 1).SelectMany(k => Term(reals, k))], real);
+        var middle = Enumerable.Range(1, Size / 2 - 1).SelectMany(k => Term(reals, k));
+        AssertClose([7, signal.Sum(), Term(reals, Size / 2)[0], .. middle], real);
         RealFFT(real, isInverse: true);
         AssertClose([7, .. signal.Select(value => value * Size / 2)], real);
 
         static double[] Term(Complex[] values, int k)
         {
-            var sum = values.Select((value, i) => value * Complex.FromPolarCoordinates(1, Math.Tau * i * k / values.Length)).Aggregate(Complex.Add);
+            var sum = values.Select((value, i) => value * Complex.FromPolarCoordinates(1, Math.Tau * i * k / values.Length))
+                .Aggregate(Complex.Add);
             return [sum.Real, sum.Imaginary];
         }
 
@@ -118,8 +120,8 @@ public sealed class LongArithmeticTests
     // Half of the operands are runs of 00 and 99, where carries and roundings go wrong.
     byte[] Operand(int length)
     {
-        bool isExtreme = random.Next(2) == 0;
-        byte[] digits = random.GetItems<byte>(isExtreme ? [0, 0, 1, 98, 99, 99] : [.. Enumerable.Range(0, 100).Select(i => (byte)i)], length);
+        byte[] choices = random.Next(2) == 0 ? [0, 0, 1, 98, 99, 99] : [.. Enumerable.Range(0, 100).Select(i => (byte)i)];
+        byte[] digits = random.GetItems(choices, length);
         digits[0] = Math.Max(digits[0], (byte)1);
         return digits;
     }

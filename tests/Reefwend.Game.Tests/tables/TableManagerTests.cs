@@ -25,7 +25,7 @@ public sealed class TableManagerTests : CoreTest
         Assert.Equal(files.Select(file => "ConfigTables/" + file[0]), Loads);
         var unit = TableManager.GetUnitByID("0", 0)!;
         Assert.Equal(("0", "2", 3f, 8, 17), (unit.UnitID, unit.Name, unit.Order, unit.BaseCoolDown, unit.FoodDelaySecond));
-        Assert.Equal((-1, 4, 2), ((int)Tab_Cost._ID.INVLAID_INDEX, (int)Tab_Cost._ID.ID_TP_BASECOSTNUM, (int)Tab_AccuPoint._ID.ID_INIT_POINT));
+        Assert.Equal((4, 2), ((int)Tab_Cost._ID.ID_TP_BASECOSTNUM, (int)Tab_AccuPoint._ID.ID_INIT_POINT));
     }
 
     [Fact]

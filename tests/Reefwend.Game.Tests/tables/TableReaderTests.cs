@@ -10,7 +10,7 @@ public sealed class TableReaderTests : CoreTest
     [InlineData("Coin,,,,,,,,", "", 0f, "0", 0, false, "")]
     [InlineData("Coin,,--,--,--,--,--,--,--", "0", 0f, "0", 0, false, "0")]
     [InlineData("Coin", "", 0f, "", 0, false, "")]
-    public void CellsAreConvertedWhateverTheLineEnds(string line, string group, float order, string name, int value, bool resets, string last)
+    public void CellsReadAlikeUnderAnyLineEnd(string line, string group, float order, string name, int value, bool resets, string last)
     {
         foreach (string end in (string[])["", "\r", "\r\r"])
         {

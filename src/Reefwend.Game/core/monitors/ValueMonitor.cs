@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Reefwend.Game;
 
-/// <summary>An observable value. A change fires the checkers it meets, smallest threshold first, then the listeners, newest first.</summary>
+/// <summary>An observable value. A change fires the due checkers, smallest threshold first, then the listeners, newest first.</summary>
 public sealed class ValueMonitor<T>(T initial) where T : IComparable<T>, IEquatable<T>
 {
     T _Value = initial;

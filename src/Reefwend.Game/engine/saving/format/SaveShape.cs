@@ -23,7 +23,7 @@ public abstract class SaveShape<T>
         new($"Expected {Type.Name}, found {(found is SerializationRecord record ? record.TypeName.FullName : found ?? "nothing")}.");
 }
 
-/// <summary>The shapes to build others from. Reading refuses what the game could not run on: a missing object, an amount that is NaN.</summary>
+/// <summary>The shapes to build others from. A missing object and an amount that is NaN are neither written nor read.</summary>
 public static class SaveShape
 {
     public static SaveShape<bool> Bool { get; } = new PrimitiveShape<bool>(PrimitiveType.Boolean, (to, flag) => to.Write(flag));
@@ -47,7 +47,7 @@ public static class SaveShape
     public static SaveShape<BigNum> Amount { get; } =
         Class<BigNum>("BigNum").Member("Value", Double, amount => amount.Value, (ref amount, value) => amount = value);
 
-    /// <summary>A class or a value type of the game. Without <paramref name="create"/>, reading runs no constructor and no initialiser.</summary>
+    /// <summary>A class or a value type of the game. Without <paramref name="create"/>, reading runs no constructor.</summary>
     public static ClassShape<T> Class<T>(string name, Func<T>? create = null) =>
         new(WireType.Own(name), create ?? (() => (T)RuntimeHelpers.GetUninitializedObject(typeof(T))));
 
