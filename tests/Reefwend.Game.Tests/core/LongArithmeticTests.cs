@@ -42,6 +42,14 @@ public sealed class LongArithmeticTests
     }
 
     [Fact]
+    public void AQuotientJustShortOfAWholeNumberIsNotRoundedUp()
+    {
+        var rest = new byte[5];
+        Assert.Equal([0, 99], DivRem(new byte[2], rest, [99, 99, 0, 99, 0, 0], 6, [99, 99, 0, 99, 99], 5));
+        Assert.Equal(999900990000 % 9999009999, Whole(rest));
+    }
+
+    [Fact]
     public void InversesAndRootsAreOffOnlyInTheirLastDigits()
     {
         for (int round = 0; round < Rounds; round++)
