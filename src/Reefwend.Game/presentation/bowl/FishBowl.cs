@@ -1,0 +1,143 @@
+namespace Reefwend.Game;
+
+/// <summary>A row's aquarium. Its fish swim from cell to cell of a grid, and chase the morsels that fall.</summary>
+public sealed class FishBowl : Component, ITickable
+{
+    public FishBowlBG fishBowlBG = null!;
+    public FishBowlRandomBubble randomBubble = null!;
+    public FishBowlShoalOfFish shoalOfFish = null!;
+    public FishFood fishFood = null!;
+    public ClickAirBubble clickAirBubble = null!;
+    public readonly List<Node> fishs = [];
+
+    readonly List<FishBowlCell> cells = [], usingCell = [], cellwithFish = [];
+    Action onFishClick = null!;
+    Action<Node, int> onFishEat = null!;
+    Node rootRectTrans = null!;
+    float fishSpeed;
+    Vector3 fishSize;
+    int lastLv, lastFishCount;
+
+    /// <summary>The unit the bowl shows.</summary>
+    public string lastUnitId { get; private set; } = "";
+
+    public FishBowl Init(Action onFishClick, Action<Node, int> onFishEat)
+    {
+        (this.onFishClick, this.onFishEat) = (onFishClick, onFishEat);
+        fishBowlBG = new(Node);
+        randomBubble = Node.Find("Frame/RandomBubble").Add<FishBowlRandomBubble>().Init();
+        shoalOfFish = Node.Find("Frame/Mask_ShoalOfFish").Add<FishBowlShoalOfFish>().Init();
+        fishFood = Node.Find("FishFood").Add<FishFood>().Init(OnFeed);
+        clickAirBubble = Node.Find("ClickAirBubble").Add<ClickAirBubble>().Init(this.onFishClick);
+        (fishSpeed, fishSize) = (GameConst.FISH_SPEED, GameConst.FISH_SIZE);
+        InitCells();
+        InitFishs();
+        return this;
+    }
+
+    public void Set(Unit unit)
+    {
+        bool isChange_UnitId = unit.unitId != lastUnitId;
+        if (isChange_UnitId || unit.lv.Value != lastLv)
+        {
+            int count = Universal.GetFishCount(unit), order = (int)unit.table.Order;
+            fishSize = unit.unitId is "Unit5" or "Unit6" or "Unit7" ? new(0.7f) : GameConst.FISH_SIZE;
+            if (isChange_UnitId) fishBowlBG.Set(order);
+            if (isChange_UnitId || count != lastFishCount) SetFishByUnit(order, count);
+            (lastFishCount, lastUnitId, lastLv) = (count, unit.unitId, unit.lv.Value);
+        }
+        if (GuideMgr.Instance.CurrentGuideActionStr == "ClickFish" && unit.unitId == "Unit1")
+        {
+            usingCell[0].Fish!.WorldPosition = GamePerform.Instance.FirstGuide.Find("Mark").WorldPosition;
+        }
+    }
+
+    /// <summary>Gives each morsel of a released batch to one fish.</summary>
+    public void OnFeed(List<Node> food)
+    {
+        CollectCells(cellwithFish, shown: true);
+        var dice = WeightedRandom.NewGenerator();
+        for (int i = 0; i < Math.Min(food.Count, cellwithFish.Count); i++)
+        {
+            var cell = cellwithFish[i];
+            float delay = dice.Range(GameConst.SEEK_FOOD_DELAY.X, GameConst.SEEK_FOOD_DELAY.Y);
+            bool mustTurn = cell.TargetDir != cell.FacingFor(food[i].Position);
+            if (mustTurn && delay > GameConst.FISH_TURN_AROUNG_DURATION) delay -= GameConst.FISH_TURN_AROUNG_DURATION;
+            (cell.Food, cell.SeekFoodDelay) = (food[i], delay);
+        }
+        cellwithFish.Clear();
+    }
+
+    public void Tick(float dt)
+    {
+        if (!EngineDispather.Instance.IsGameRunning) return;
+        foreach (var cell in cells)
+        {
+            if (cell.Fish is { Shown: true } && !cell.SeekFood(fishSpeed) && cell.MoveFishToTarget(fishSpeed)) MoveOn(cell);
+        }
+    }
+
+    void MoveOn(FishBowlCell cell)
+    {
+        var next = cells.Find(other => other.Fish is null)!;
+        next.Food = cell.Food;
+        next.SetFish(cell.Fish);
+        next.SetSize(fishSize);
+        next.SetTargetPos();
+        Universal.ChangeFishFace(cell.Fish, lastUnitId);
+        cell.SetFish(null);
+    }
+
+    void InitCells()
+    {
+        rootRectTrans = Node.Find("Fishs");
+        var (rows, columns) = ((int)GameConst.FISH_CELL_SIZE.X, (int)GameConst.FISH_CELL_SIZE.Y);
+        var size = rootRectTrans.Rect.Size / new Vector2(columns, rows);
+        for (int k = 0; k < columns * rows; k++)
+        {
+            var centre = size * new Vector2(k % columns + 0.5f, k / columns + 0.5f);
+            cells.Add(new(k, centre, size / 2, fish => onFishEat(fish, lastFishCount)));
+        }
+    }
+
+    void InitFishs()
+    {
+        for (int i = 1; i <= GameConst.FISH_MAX_COUNT; i++)
+        {
+            var fish = rootRectTrans.Find($"Fish{i}");
+            fish.Find("Region").Get<Picture>().TakesPointer = false;
+            fish.Shown = false;
+            fishs.Add(fish);
+        }
+        Universal.ShuffleList(cells);
+        foreach (var (fish, cell) in fishs.Zip(cells))
+        {
+            fish.Position = cell.SetTargetPos();
+            cell.SetFish(fish);
+        }
+    }
+
+    void SetFishByUnit(int fishIndex, int fishCount)
+    {
+        usingCell.Clear();
+        CollectCells(usingCell, shown: true);
+        CollectCells(usingCell, shown: false);
+        for (int i = 0; i < usingCell.Count; i++)
+        {
+            var fish = usingCell[i].Fish!;
+            fish.Shown = i < fishCount;
+            if (!fish.Shown) continue;
+            Universal.SetFish(fish, fishIndex);
+            // Or a fish would keep the size of the kind before it, and jump to its own at the next cell.
+            usingCell[i].SetSize(fishSize);
+        }
+    }
+
+    void CollectCells(List<FishBowlCell> into, bool shown)
+    {
+        foreach (var cell in cells)
+        {
+            if (cell.Fish?.Shown == shown) into.Add(cell);
+        }
+    }
+}

@@ -1,0 +1,105 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+
+namespace Reefwend.Game;
+
+/// <summary>The test sender of a second analytics format: JSON events and a deep-link form. The keys W and Q try it out.</summary>
+public sealed class GameLog_WebRequest : MonoSingleton<GameLog_WebRequest>, ITickable
+{
+    const string DeepLink = "DeepLink", SampleLink = "sldjfklsjfksdf";
+    static readonly string[] AdEvents = ["RewardADStart", "RewardADFinish", "InsertADStart", "InsertADFinish"];
+
+    readonly RequestQueue requests;
+    string deepLinkContent = "";
+
+    public GameLog_WebRequest() => requests = new(this, Prepare, Report);
+
+    static string url_normal => RequestQueue.Address(GameSettings.Current.TestHost, "/jsontest.php");
+    static string url_deepLink => RequestQueue.Address(GameSettings.Current.TestHost, "/deeplinktest.php");
+
+    public void Tick(float dt)
+    {
+        if (World.Current.Input.WentUp(Key.W)) Send("Login");
+        if (World.Current.Input.WentUp(Key.Q)) Send(DeepLink, SampleLink);
+    }
+
+    public void Test()
+    {
+        Send(DeepLink, SampleLink);
+        Send("Login");
+        Send("Level", 1, 1);
+        foreach (string eventType in AdEvents) Send(eventType, 1);
+    }
+
+    public void Send(string eventType, params object[] args)
+    {
+        if (eventType == DeepLink) deepLinkContent = Arg(0);
+        Send(eventType switch
+        {
+            DeepLink => new StringBuilder(DeepLink),
+            "Level" => GetContent("Level" + Arg(0), Arg(1)),
+            _ => GetContent(eventType, eventType == "Facebook" || AdEvents.Contains(eventType) ? Arg(0) : "0"),
+        });
+
+        string Arg(int index) => Convert.ToString(args[index], CultureInfo.InvariantCulture) ?? "";
+    }
+
+    public void Send(StringBuilder content)
+    {
+        if (GameSettings.Current.TestHost is not null) requests.Add(content);
+    }
+
+    /// <summary>An event's JSON body. A value that is no number is quoted, so that it cannot add a field.</summary>
+    public static StringBuilder GetContent(string name, string val)
+    {
+        var host = World.Current.Host;
+        (string Key, string Json)[] fields =
+        [
+            ("name", Quote(name)),
+            ("value", IsNumber(val) ? val : Quote(val)),
+            ("uid", Quote(host.Device.UniqueId)),
+            ("uid_field", Quote("adid")),
+            ("app_name", Quote("Gladwisp")),
+            ("phone_platform", Quote("android")),
+            ("income", Quote("")),
+            ("version", Quote(host.Device.AppVersion)),
+            ("ad_platform", Quote("")),
+            ("created", Universal.ConvertDateTimeToLong(host.Clock.UtcNow.ToLocalTime()).ToString(CultureInfo.InvariantCulture)),
+        ];
+        return new StringBuilder("{\"event\":{ ").AppendJoin(',', fields.Select(field => $"\"{field.Key}\":{field.Json}")).Append(" } }");
+
+        static string Quote(string text) => $"\"{JsonEncodedText.Encode(text)}\"";
+    }
+
+    static bool IsNumber(string text)
+    {
+        try
+        {
+            return JsonElement.Parse(text).ValueKind == JsonValueKind.Number;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+
+    WebRequest Prepare(string body)
+    {
+        if (body == DeepLink)
+        {
+            string uid = World.Current.Host.Device.UniqueId;
+            return RequestQueue.Form(url_deepLink,
+                [("app_name", "Reefwend"), ("uid", uid), ("uid_field", "adid"), ("phone_platform", "android"), ("ad", deepLinkContent)]);
+        }
+        Log.Debug("--->" + body);
+        // The test host expects the JSON percent-encoded, whatever the content type says.
+        return new(url_normal, Uri.EscapeDataString(body), "application/json");
+    }
+
+    static void Report(WebReply reply)
+    {
+        string[] lines = reply.Error is { } error ? ["Erro: " + error] : ["All OK", $"Status Code: {reply.Status}", "Status Code: " + reply.Text];
+        Array.ForEach(lines, Log.Debug);
+    }
+}
