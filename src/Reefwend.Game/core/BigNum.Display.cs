@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 
 namespace Reefwend.Game;
 
-public readonly partial struct BigNum
+public readonly partial struct BigNum : ISpanFormattable
 {
     // Room for the longest text of a double, such as -1.23456789012345E+308.
     const int TextRoom = 24;
@@ -32,6 +32,18 @@ public readonly partial struct BigNum
     }
 
     public override string ToString() => new(Write(Value, stackalloc char[TextRoom]));
+
+    /// <summary>The format "show" gives the text for the screen; any other the plain number.</summary>
+    public string ToString(string? format, IFormatProvider? formatProvider) => format == "show" ? ToShow() : ToString();
+
+    /// <inheritdoc cref="ToString(string, IFormatProvider)"/>
+    public bool TryFormat(Span<char> destination, out int charsWritten, ReadOnlySpan<char> format, IFormatProvider? provider)
+    {
+        Span<char> room = stackalloc char[TextRoom];
+        if (format is not "show") return destination.TryWrite($"{Write(Value, room)}", out charsWritten);
+        charsWritten = 0;
+        return !TryScale(room, out var mantissa, out int unit) || destination.TryWrite($"{mantissa}{digitalUnit[unit]}", out charsWritten);
+    }
 
     bool TryScale(Span<char> room, out ReadOnlySpan<char> mantissa, out int unit)
     {

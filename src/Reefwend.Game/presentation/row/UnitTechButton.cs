@@ -3,10 +3,8 @@ namespace Reefwend.Game;
 /// <summary>Offers the next tech of a list: a unit's own on its row, or without a row the list "All".</summary>
 public sealed class UnitTechButton : Component, ITickable
 {
-    const string AllUnits = "All";
-
     Element_Unit? eUnit;
-    string listId = AllUnits;
+    string listId = TechMgr.AllListId;
     Tech? techToBuy;
     string? guideStep;
 
@@ -36,7 +34,7 @@ public sealed class UnitTechButton : Component, ITickable
     {
         if (eUnit is null)
         {
-            if (EngineDispather.Instance.IsGameRunning) Offer(AllUnits);
+            if (EngineDispather.Instance.IsGameRunning) Offer(TechMgr.AllListId);
         }
         else if (eUnit.Unit is { } unit)
         {
@@ -59,7 +57,7 @@ public sealed class UnitTechButton : Component, ITickable
     void Offer(string list)
     {
         listId = list;
-        techToBuy = TechMgr.Instance.unitTechList.ContainsKey(list) ? TechMgr.Instance.GetUnitTechToBuy(list) : null;
+        techToBuy = TechMgr.Instance.GetUnitTechToBuy(list);
         Set();
     }
 
@@ -74,7 +72,7 @@ public sealed class UnitTechButton : Component, ITickable
         txt_TechEffect.Write($"<color={(affordable ? "#9F5823" : "#385B7D")}>{effects.GetEffectCPSEffect(row.EffectTemplate)}</color>");
         if (row.Buyable && tech.costTemp is { } price) txt_TechCost.Write($"{price.EffectedNum.GetMainItemIdValue():show}");
         txt_TechInfo.Write($"{row.TechID} :\n {effects.GetEffectShowTextByTemplateStr(row.EffectTemplate)}");
-        guideStep = IsIn("Unit1") ? "UnitTechUpgrade" : IsIn(AllUnits) ? "AllTechUpgrade" : null;
+        guideStep = IsIn("Unit1") ? "UnitTechUpgrade" : IsIn(TechMgr.AllListId) ? "AllTechUpgrade" : null;
 
         bool IsIn(string list) => TechMgr.Instance.unitTechList.TryGetValue(list, out var techs) && techs.Contains(tech);
     }
@@ -87,7 +85,6 @@ public sealed class UnitTechButton : Component, ITickable
         payCoin.Play();
         upgrade?.Clear();
         upgrade?.Play();
-        TechMgr.Instance.SetUnitTechToBuy(listId);
         Offer(listId);
     }
 }
