@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 
 namespace Reefwend.Desktop;
 
@@ -61,12 +60,8 @@ sealed class DesktopHost : IHost, IFrameWindow, IDisposable
         loop.Run();
     }
 
-    public int NextSeed()
-    {
-        Span<byte> bytes = stackalloc byte[sizeof(int)];
-        RandomNumberGenerator.Fill(bytes);
-        return BitConverter.ToInt32(bytes);
-    }
+    // A new id's first bytes are from the system's secure source, and getting them so spares loading a cryptography library.
+    public int NextSeed() => BitConverter.ToInt32(Guid.NewGuid().ToByteArray());
 
     public void Vibrate(int milliseconds) => rumble.Play(milliseconds);
     public void Quit() => hasQuit = true;

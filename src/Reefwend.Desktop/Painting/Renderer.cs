@@ -5,7 +5,7 @@ namespace Reefwend.Desktop;
 /// <summary>A texture of a <see cref="Renderer"/>.</summary>
 readonly record struct Texture(nint Handle, Vector2 Size);
 
-/// <summary>SDL's drawing calls, on a window or on a bitmap in memory.</summary>
+/// <summary>SDL's drawing calls.</summary>
 sealed unsafe class Renderer
 {
     /// <summary>The layout of a <see cref="Cutout"/>'s pixels.</summary>
@@ -13,12 +13,7 @@ sealed unsafe class Renderer
 
     readonly SDL_Renderer* renderer;
 
-    public Renderer(SDL_Window* window) : this(SDL_CreateRenderer(window, (byte*)null)) { }
-
-    public Renderer(SKBitmap target)
-        : this(SDL_CreateSoftwareRenderer(SDL_CreateSurfaceFrom(target.Width, target.Height, PixelFormat, target.GetPixels(), target.RowBytes))) { }
-
-    Renderer(SDL_Renderer* created)
+    public Renderer(SDL_Renderer* created)
     {
         renderer = created is null ? throw new Refusal(ExitCode.NoDisplay, $"cannot draw on this display ({SDL_GetError()}).") : created;
         LargestTexture = (int)SDL_GetNumberProperty(SDL_GetRendererProperties(renderer), SDL_PROP_RENDERER_MAX_TEXTURE_SIZE_NUMBER, 8192);

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 using Svg.Skia;
 
@@ -12,11 +13,27 @@ sealed class ArtLibrary(ILog log)
     /// <summary>None for a damaged file, which is told of once.</summary>
     public SKPicture? this[string file] => pictures.GetOrAdd(file, _ => new(() => Read(file))).Value;
 
+    /// <summary>The full reader, whose code is not even loaded while all the art is plain.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public static SKPicture? ReadAny(string file) => new SKSvg().Load(file);
+
+    static SKPicture? ReadPlain(string file)
+    {
+        try
+        {
+            return PlainSvg.Read(file);
+        }
+        catch (NotSupportedException)
+        {
+            return null;
+        }
+    }
+
     SKPicture? Read(string file)
     {
         try
         {
-            return new SKSvg().Load(file);
+            return ReadPlain(file) ?? ReadAny(file);
         }
         catch (Exception error)
         {

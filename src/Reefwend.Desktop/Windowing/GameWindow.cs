@@ -60,7 +60,7 @@ sealed unsafe class GameWindow : IScreen, IDisposable
 
     public void Open(SKBitmap icon)
     {
-        Renderer = new(window);
+        Renderer = new(SDL_CreateRenderer(window, (byte*)null));
         var surface = SDL_CreateSurfaceFrom(icon.Width, icon.Height, Renderer.PixelFormat, icon.GetPixels(), icon.RowBytes);
         SDL_SetWindowIcon(window, surface);
         SDL_DestroySurface(surface);
