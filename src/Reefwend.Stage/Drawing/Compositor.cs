@@ -30,6 +30,7 @@ internal sealed class Compositor(World world)
     public void Pick(Vector2 point, DrawList scratch, List<Node> hits)
     {
         hits.Clear();
+        if (!new Box(Vector2.Zero, world.Host.Screen.Size).Contains(point)) return;
         SortCanvases();
         foreach (var canvas in canvases)
         {
@@ -54,14 +55,14 @@ internal sealed class Compositor(World world)
         }
     }
 
-    static void Draw(Node node, Box parentRect, in Brush outer)
+    void Draw(Node node, Box parentRect, in Brush outer)
     {
         var brush = Enter(node, parentRect, outer, out var rect);
         if (brush.Opacity <= 0) return;
         if (node.Graphic is { } graphic)
         {
             int start = brush.List.Count;
-            graphic.Draw(brush, rect);
+            world.Guard((graphic, brush, rect), static s => s.graphic.Draw(s.brush, s.rect));
             if (graphic.SortingOrder != 0) brush.List.Reorder(start, graphic.SortingOrder);
         }
         if (node.Mask is { } mask)

@@ -7,6 +7,7 @@ public sealed class DrawList
 {
     readonly List<DrawItem> items = [];
     readonly List<(int Order, Range Items)> reordered = [];
+    readonly List<(int Order, int Index)> sortKeys = [];
 
     public Rgba Background { get; private set; }
     public ReadOnlySpan<DrawItem> Items => CollectionsMarshal.AsSpan(items);
@@ -28,13 +29,14 @@ public sealed class DrawList
     internal void Settle(int start)
     {
         if (reordered.Count == 0) return;
-        var keys = new (int Order, int Index)[Count];
-        for (int i = 0; i < keys.Length; i++) keys[i].Index = i;
+        CollectionsMarshal.SetCount(sortKeys, Count);
+        var keys = CollectionsMarshal.AsSpan(sortKeys);
+        for (int i = start; i < keys.Length; i++) keys[i] = (0, i);
         foreach (var (order, range) in reordered)
         {
-            foreach (ref var key in keys.AsSpan(range)) key.Order = order;
+            foreach (ref var key in keys[range]) key.Order = order;
         }
-        keys.AsSpan(start).Sort(CollectionsMarshal.AsSpan(items)[start..]);
+        keys[start..].Sort(CollectionsMarshal.AsSpan(items)[start..]);
         reordered.Clear();
     }
 }

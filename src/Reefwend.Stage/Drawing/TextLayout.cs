@@ -10,6 +10,9 @@ internal sealed class TextLayout
     const float BaselineBelowMiddle = 0.37f;
     const string OpenTag = "<color=#", CloseTag = "</color>";
 
+    /// <summary>The marks that no Chinese line begins with.</summary>
+    const string NeverFirst = "，。、！？：；）》」”";
+
     readonly List<Letter> letters = [];
     (string Text, TextStyle Style, Box Area)? source;
 
@@ -87,7 +90,7 @@ internal sealed class TextLayout
         int line = 0, lineStart = 0, wordStart = 0;
         for (int i = 0; i < all.Length; i++)
         {
-            if (i > 0 && !(IsInWord(all[i - 1].Character) && IsInWord(all[i].Character))) wordStart = i;
+            if (i > 0 && MayBreakBetween(all[i - 1].Character, all[i].Character)) wordStart = i;
             if (i > lineStart && x + all[i].Advance * FontSize > limit)
             {
                 i = lineStart = wordStart > lineStart ? wordStart : i;
@@ -100,6 +103,7 @@ internal sealed class TextLayout
         }
         return (widest, line + 1);
 
+        static bool MayBreakBetween(char left, char right) => !(IsInWord(left) && IsInWord(right)) && !NeverFirst.Contains(right);
         static bool IsInWord(char c) => c is > ' ' and < '\u2E80';
     }
 

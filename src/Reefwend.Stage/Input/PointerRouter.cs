@@ -16,6 +16,7 @@ public sealed class PointerRouter : Component, ITickable
     public void Tick(float dt)
     {
         if (selected is { Node.IsLive: true }) Tell(selected, GestureKind.UpdateSelected);
+        else Select(null);
         if (hovered is { Node.IsLive: false }) Hover(null);
     }
 
@@ -54,11 +55,7 @@ public sealed class PointerRouter : Component, ITickable
     {
         Cancel();
         (pressed, dragged, pressedAt) = (Nearest(Takes.Press), Nearest(Takes.Drag), World.Current.Input.PointerInWorld);
-        if (Nearest(Takes.Selection) is var chosen && chosen != selected)
-        {
-            Tell(selected, GestureKind.Deselect);
-            Tell(selected = chosen, GestureKind.Select);
-        }
+        Select(Nearest(Takes.Selection));
         Tell(pressed, GestureKind.Down);
     }
 
@@ -87,6 +84,14 @@ public sealed class PointerRouter : Component, ITickable
     {
         (var held, pressed) = (pressed, null);
         Tell(held, GestureKind.Up);
+    }
+
+    void Select(IGestureTarget? target)
+    {
+        if (target == selected) return;
+        (var left, selected) = (selected, target);
+        Tell(left, GestureKind.Deselect);
+        Tell(target, GestureKind.Select);
     }
 
     void Hover(IGestureTarget? target)

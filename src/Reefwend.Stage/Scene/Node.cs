@@ -123,7 +123,14 @@ public sealed partial class Node(string name)
     public void Destroy()
     {
         Shown = false;
-        foreach (var node in Subtree())
+        var nodes = Subtree();
+        // Called from a callback, this may overtake a hiding that has not reached them all yet.
+        foreach (var node in nodes)
+        {
+            node.IsLive = false;
+            node.TellComponents();
+        }
+        foreach (var node in nodes)
         {
             foreach (var component in node.components) component.Destroy();
             node.World = null;
@@ -161,7 +168,13 @@ public sealed partial class Node(string name)
         if (live == IsLive) return;
         IsLive = live;
         TellComponents();
-        for (int i = 0; i < children.Count; i++) children[i].UpdateLiveness();
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            child.UpdateLiveness();
+            // A callback has removed a child. Going round again tells nobody twice.
+            if (i >= children.Count || children[i] != child) i = -1;
+        }
     }
 
     void TellComponents()
