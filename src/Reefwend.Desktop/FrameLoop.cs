@@ -24,7 +24,8 @@ sealed class FrameLoop(World world, IFrameWindow window)
     {
         try
         {
-            for (window.Poll(wait: false); !window.IsClosing; window.Poll(wait: false))
+            window.Poll(wait: false);
+            while (!window.IsClosing)
             {
                 if (window.IsAsleep) Sleep();
                 else Frame();
@@ -51,6 +52,7 @@ sealed class FrameLoop(World world, IFrameWindow window)
         world.Step(pacer.BeginFrame());
         window.Show(world.Draw());
         window.Rest(pacer.Rest);
+        window.Poll(wait: false);
     }
 
     void Sleep()

@@ -24,8 +24,8 @@ sealed class Stamp(Motif motif)
 /// </summary>
 sealed class Atlas(Renderer renderer, Rasteriser rasteriser)
 {
-    /// <summary>In canvas units: room for every small sprite and a few thousand glyphs.</summary>
-    const float PageSide = 3600;
+    /// <summary>In canvas units: room for every small sprite and over a thousand glyphs.</summary>
+    const float PageSide = 4000;
 
     const int FramesKept = 300;
 

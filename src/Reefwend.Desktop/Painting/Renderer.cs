@@ -6,20 +6,13 @@ namespace Reefwend.Desktop;
 readonly record struct Texture(nint Handle, Vector2 Size);
 
 /// <summary>SDL's drawing calls.</summary>
-sealed unsafe class Renderer
+sealed unsafe class Renderer(SDL_Renderer* renderer)
 {
     /// <summary>The layout of a <see cref="Cutout"/>'s pixels.</summary>
     public const SDL_PixelFormat PixelFormat = SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888;
 
-    readonly SDL_Renderer* renderer;
-
-    public Renderer(SDL_Renderer* created)
-    {
-        renderer = created is null ? throw new Refusal(ExitCode.NoDisplay, $"cannot draw on this display ({SDL_GetError()}).") : created;
-        LargestTexture = (int)SDL_GetNumberProperty(SDL_GetRendererProperties(renderer), SDL_PROP_RENDERER_MAX_TEXTURE_SIZE_NUMBER, 8192);
-    }
-
-    public int LargestTexture { get; }
+    public int LargestTexture =>
+        (int)SDL_GetNumberProperty(SDL_GetRendererProperties(renderer), SDL_PROP_RENDERER_MAX_TEXTURE_SIZE_NUMBER, 8192);
 
     /// <summary>How often the graphics device has lost its textures.</summary>
     public int Resets { get; set; }

@@ -12,7 +12,7 @@ sealed class Resolution
     /// <summary>A text has come to rest when its scale has lasted this many frames.</summary>
     const int FramesToRest = 6;
 
-    Dictionary<float, int> textScales = [], earlierTextScales = [];
+    Dictionary<float, int> textScales = new(32), earlierTextScales = new(32);
 
     /// <summary>Screen pixels to a canvas unit.</summary>
     public float Unit { get; set; }

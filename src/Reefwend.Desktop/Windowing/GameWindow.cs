@@ -60,7 +60,13 @@ sealed unsafe class GameWindow : IScreen, IDisposable
 
     public void Open(SKBitmap icon)
     {
-        Renderer = new(SDL_CreateRenderer(window, (byte*)null));
+        var created = SDL_CreateRenderer(window, (byte*)null);
+        // SDL's last resort cannot blend premultiplied triangles; Mesa's software OpenGL can.
+        if (created is null || SDL_GetRendererName(created) == "software")
+        {
+            throw new Refusal(ExitCode.NoDisplay, "the display has no graphics driver; on Debian: sudo apt-get install libgl1 libgl1-mesa-dri");
+        }
+        Renderer = new(created);
         var surface = SDL_CreateSurfaceFrom(icon.Width, icon.Height, Renderer.PixelFormat, icon.GetPixels(), icon.RowBytes);
         SDL_SetWindowIcon(window, surface);
         SDL_DestroySurface(surface);

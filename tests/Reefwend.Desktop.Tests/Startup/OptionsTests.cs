@@ -1,0 +1,57 @@
+using Reefwend.Game;
+
+namespace Reefwend.Desktop.Tests;
+
+public sealed class OptionsTests : FolderTest
+{
+    const string Secret = "Secret0123456789abcdef";
+
+    [Fact]
+    public void TheCommandLineBeatsTheEnvironmentWhichBeatsTheFile()
+    {
+        Assert.Equal(new GameSettings(), Read(""));
+        Write("settings.json", $$"""
+            { "AdsStrategy": 1, "TestHost": "http://file", "AnalyticsHost": "http://file", "AttributionKey": "{{Secret}}", "DevMode": false }
+            """);
+        Environment.SetEnvironmentVariable("REEFWEND_ADSSTRATEGY", "2");
+        Environment.SetEnvironmentVariable("REEFWEND_TestHost", "https://variable:8");
+        try
+        {
+            var expected = new GameSettings { AdsStrategy = 4, TestHost = new("https://variable:8"), AttributionKey = Secret, DevMode = true };
+            Assert.Equal(expected, Read("--DevMode --adsstrategy 4 --AnalyticsHost="));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("REEFWEND_ADSSTRATEGY", null);
+            Environment.SetEnvironmentVariable("REEFWEND_TestHost", null);
+        }
+    }
+
+    [Theory]
+    [InlineData("--Volume 3", "{}", "unknown option --Volume")]
+    [InlineData($"--Key={Secret}", "{}", "unknown option --Key;")]
+    [InlineData($"--AttributionKey:{Secret}", "{}", "unknown option")]
+    [InlineData(Secret, "{}", "not an option")]
+    [InlineData("--TestHost", "{}", "needs a value")]
+    [InlineData("--AdsStrategy 5", "{}", "AdsStrategy must be")]
+    [InlineData($"--DevMode {Secret}", "{}", "DevMode must be")]
+    [InlineData("--AnalyticsHost /tmp/x", "{}", "AnalyticsHost must be")]
+    [InlineData("--TestHost http://host/?a=1", "{}", "TestHost must be")]
+    [InlineData($"--AttributionKey {Secret}0", "{}", "22 letters and digits")]
+    [InlineData("--SecondAttributionKey Secret0123456789abcde鱼", "{}", "22 letters and digits")]
+    [InlineData("", $"{{\n\"AttributionKey\": {Secret}}}", "not valid JSON (line 2)")]
+    [InlineData("", "[]", "one JSON object")]
+    [InlineData("", """{ "DevMod": true }""", "unknown setting \"DevMod\"")]
+    [InlineData("", """{ "AdsStrategy": [1] }""", "a single value")]
+    [InlineData("", """{ "AdsStrategy": 1.5 }""", "AdsStrategy must be")]
+    public void WhatIsMalformedIsRefusedWithoutShowingAKey(string arguments, string file, string reason)
+    {
+        Write("settings.json", file);
+        var refusal = Assert.Throws<Refusal>(() => Read(arguments));
+        Assert.Contains(reason, refusal.Message);
+        Assert.DoesNotContain("Secret", refusal.ToString());
+    }
+
+    GameSettings Read(string arguments) =>
+        new Options([$"--DataDir={Folder}", .. arguments.Split(' ', StringSplitOptions.RemoveEmptyEntries)]).ReadSettings();
+}
