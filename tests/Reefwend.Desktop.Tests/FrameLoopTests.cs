@@ -51,7 +51,8 @@ public sealed class FrameLoopTests
                 IsClosing |= happening == "close";
                 isBroken |= happening == "break";
                 if (happening is "minimise" or "restore") IsAsleep = happening == "minimise";
-                if (happening is "blur" or "focus") host.Input.Enqueue(new(happening == "blur" ? InputKind.FocusLost : InputKind.FocusGained));
+                if (happening == "blur") host.Input.Enqueue(new(InputKind.FocusLost));
+                if (happening == "focus") host.Input.Enqueue(new(InputKind.FocusGained));
                 if (happening == "key") host.Input.Enqueue(new(InputKind.KeyDown, Key: Key.Q));
                 if (happening == "stall") host.Clock.Advance(TimeSpan.FromHours(1));
             }

@@ -3,14 +3,15 @@ using SkiaSharp;
 
 namespace Reefwend.Gallery;
 
-/// <summary>Draws the thirty creatures at their size in the game, ten to a bowl: <c>dotnet run --project tools/Reefwend.Gallery</c>.</summary>
+/// <summary>Draws the thirty creatures at their size in the game, ten to a bowl, into docs/creatures.png or the file given.</summary>
 sealed class Gallery(SKCanvas canvas, ILog log)
 {
     const int Bowls = 3, Rows = 2, Columns = 5, BowlWidth = 1080, BowlHeight = 430;
 
     static readonly string[] PartsFromBack = ["x1", "04a", "03", "05", "02", "01", "04", "x"];
 
-    readonly Dictionary<string, Sprite> sprites = new FolderResources(Program.Assets).LoadSprites("Atlas").ToDictionary(sprite => sprite.Name);
+    readonly Dictionary<string, Sprite> sprites =
+        new FolderResources(Program.Assets).LoadSprites("Atlas").ToDictionary(sprite => sprite.Name);
     readonly ArtLibrary art = new(log);
 
     static int Main(string[] args)

@@ -98,11 +98,12 @@ sealed class Atlas(Renderer renderer, Rasteriser rasteriser)
         if (place is null) apart.Add(stamp);
 
         var (x, y) = place ?? (0, 0);
+        var shift = Matrix3x2.CreateTranslation(x, y);
         stamp.Texture = place is null ? renderer.NewTexture(width, height) : page;
-        stamp.ToTexture = cutout.ToPixels * Matrix3x2.CreateTranslation(x, y);
+        stamp.ToTexture = cutout.ToPixels * shift;
         Matrix3x2.Invert(stamp.ToTexture, out var inverse);
         stamp.FromTexture = inverse;
-        stamp.Patches = Array.ConvertAll(cutout.Patches, patch => patch with { Area = new(patch.Area.Min + new Vector2(x, y), patch.Area.Size) });
+        stamp.Patches = Array.ConvertAll(cutout.Patches, patch => patch with { Area = patch.Area.Through(shift) });
         Renderer.Upload(stamp.Texture, x, y, cutout.Bitmap);
     }
 

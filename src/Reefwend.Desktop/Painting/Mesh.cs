@@ -64,8 +64,12 @@ sealed class Mesh(bool blends)
         return calls;
     }
 
-    void AddVertex(Vector4 corner, SDL_FColor color) =>
-        vertices.Add(new() { position = new() { x = corner.X, y = corner.Y }, tex_coord = new() { x = corner.Z, y = corner.W }, color = color });
+    void AddVertex(Vector4 corner, SDL_FColor color) => vertices.Add(new()
+    {
+        position = new() { x = corner.X, y = corner.Y },
+        tex_coord = new() { x = corner.Z, y = corner.W },
+        color = color,
+    });
 
     /// <summary>Keeps the part of a convex polygon that lies at least <paramref name="limit"/> along an axis.</summary>
     static int Cut(Span<Vector4> corners, int count, Vector4 axis, float limit)

@@ -53,8 +53,8 @@ readonly record struct Patch(Box Area, bool IsOpaque)
     static void Add(List<Patch> patches, Patch patch)
     {
         var area = patch.Area;
-        int above = patches.FindLastIndex(
-            other => other.IsOpaque == patch.IsOpaque && other.Area.Max.Y == area.Y && (other.Area.X, other.Area.Width) == (area.X, area.Width));
+        int above = patches.FindLastIndex(other =>
+            (other.IsOpaque, other.Area.Max.Y, other.Area.X, other.Area.Width) == (patch.IsOpaque, area.Y, area.X, area.Width));
         if (above < 0) patches.Add(patch);
         else patches[above] = patch with { Area = patches[above].Area with { Height = patches[above].Area.Height + area.Height } };
     }

@@ -10,11 +10,13 @@ namespace Reefwend.Desktop;
 /// </summary>
 sealed class PlainSvg(SKCanvas canvas, Dictionary<string, XElement> named)
 {
+    const SKShaderTileMode Edge = SKShaderTileMode.Clamp;
+
     static readonly HashSet<string> KnownAttributes =
     [
-        "xmlns", "id", "href", "viewBox", "transform", "d", "x", "y", "width", "height", "cx", "cy", "r", "rx", "ry", "x1", "y1", "x2", "y2",
+        "xmlns", "id", "href", "viewBox", "transform", "d", "x", "y", "width", "height", "cx", "cy", "r", "rx", "ry",
         "fill", "fill-opacity", "fill-rule", "stroke", "stroke-opacity", "stroke-width", "stroke-linecap", "stroke-linejoin",
-        "gradientUnits", "offset", "stop-color", "stop-opacity",
+        "gradientUnits", "x1", "y1", "x2", "y2", "offset", "stop-color", "stop-opacity",
     ];
 
     public static SKPicture Read(string file)
@@ -100,7 +102,10 @@ sealed class PlainSvg(SKCanvas canvas, Dictionary<string, XElement> named)
         if (e.Name.LocalName == "path") return SKPath.ParseSvgPathData(Text(e, "d")) ?? throw Unknown("path data");
         float rx = Number(e, "rx", Number(e, "ry", Number(e, "r"))), ry = Number(e, "ry", rx);
         using var shape = new SKPathBuilder();
-        if (e.Name.LocalName is "circle" or "ellipse") shape.AddOval(SKRect.Create(Number(e, "cx") - rx, Number(e, "cy") - ry, 2 * rx, 2 * ry));
+        if (e.Name.LocalName is "circle" or "ellipse")
+        {
+            shape.AddOval(SKRect.Create(Number(e, "cx") - rx, Number(e, "cy") - ry, 2 * rx, 2 * ry));
+        }
         else if (e.Name.LocalName == "rect")
         {
             var box = SKRect.Create(Number(e, "x"), Number(e, "y"), Number(e, "width"), Number(e, "height"));
@@ -113,15 +118,16 @@ sealed class PlainSvg(SKCanvas canvas, Dictionary<string, XElement> named)
     static SKShader Gradient(XElement e, SKRect bounds)
     {
         if (!e.HasElements) throw Unknown("a gradient without stops");
-        SKColor[] colors = [.. e.Elements().Select(stop => (SKColor)Color(Text(stop, "stop-color") ?? "#000", Number(stop, "stop-opacity", 1)))];
+        SKColor[] colors = [.. e.Elements().Select(StopColor)];
         float[] offsets = [.. e.Elements().Select(stop => Number(stop, "offset"))];
         var space = Text(e, "gradientUnits") == "userSpaceOnUse"
             ? SKMatrix.Identity
             : SKMatrix.CreateScaleTranslation(bounds.Width, bounds.Height, bounds.Left, bounds.Top);
         return e.Name.LocalName == "linearGradient"
-            ? SKShader.CreateLinearGradient(Point("x1", "y1"), Point("x2", "y2", 1), colors, offsets, SKShaderTileMode.Clamp, space)
-            : SKShader.CreateRadialGradient(Point("cx", "cy", 0.5f, 0.5f), Number(e, "r", 0.5f), colors, offsets, SKShaderTileMode.Clamp, space);
+            ? SKShader.CreateLinearGradient(Point("x1", "y1"), Point("x2", "y2", 1), colors, offsets, Edge, space)
+            : SKShader.CreateRadialGradient(Point("cx", "cy", 0.5f, 0.5f), Number(e, "r", 0.5f), colors, offsets, Edge, space);
 
+        static SKColor StopColor(XElement stop) => (SKColor)Color(Text(stop, "stop-color") ?? "#000", Number(stop, "stop-opacity", 1));
         SKPoint Point(string x, string y, float usualX = 0, float usualY = 0) => new(Number(e, x, usualX), Number(e, y, usualY));
     }
 

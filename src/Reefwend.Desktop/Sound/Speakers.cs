@@ -36,7 +36,8 @@ sealed unsafe class Speakers(string folder, ILog log) : IAudio, IDisposable
     static bool StartDriver()
     {
         // Without a sound card ALSA would fill the terminal with complaints.
-        if (NativeLibrary.TryLoad("libasound.so.2", out nint alsa) && NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out nint set))
+        if (NativeLibrary.TryLoad("libasound.so.2", out nint alsa)
+            && NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out nint set))
         {
             ((delegate* unmanaged<delegate* unmanaged<void>, int>)set)(&Ignore);
         }

@@ -25,7 +25,8 @@ sealed unsafe class StreamedVoice(string file, bool loops, ILog log) : IVoice
     {
         var voice = new StreamedVoice(file, loops, log);
         voice.self = new(voice);
-        voice.stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, null, &Wanted, GCHandle<StreamedVoice>.ToIntPtr(voice.self));
+        nint handle = GCHandle<StreamedVoice>.ToIntPtr(voice.self);
+        voice.stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, null, &Wanted, handle);
         if (voice.IsStopped)
         {
             voice.Dispose();

@@ -49,7 +49,8 @@ sealed class Options
     public string DataDir { get; }
 
     static string UsersFolder => Path.Combine(
-        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), Program.Name);
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        Program.Name);
 
     public GameSettings ReadSettings()
     {

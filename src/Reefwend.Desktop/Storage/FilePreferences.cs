@@ -20,6 +20,7 @@ sealed class FilePreferences : IPreferences
 
     public void Save() => DataFolder.Replace(
         file,
-        values.Where(pair => pair.Value is not null).Select(pair => $"{Uri.EscapeDataString(pair.Key)}={Uri.EscapeDataString(pair.Value!)}"),
+        values.Where(pair => pair.Value is not null)
+            .Select(pair => $"{Uri.EscapeDataString(pair.Key)}={Uri.EscapeDataString(pair.Value!)}"),
         log);
 }

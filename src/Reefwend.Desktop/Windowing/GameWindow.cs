@@ -1,4 +1,5 @@
 using SkiaSharp;
+using static SDL.SDL_WindowFlags;
 
 namespace Reefwend.Desktop;
 
@@ -18,7 +19,7 @@ sealed unsafe class GameWindow : IScreen, IDisposable
         SDL_Rect desktop;
         if (!SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &desktop)) throw NoDisplay();
         int steps = Math.Max(1, (int)Math.Min(desktop.w / 9f, desktop.h * HeightShare / 16));
-        var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
+        var flags = SDL_WINDOW_RESIZABLE | SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WINDOW_HIDDEN;
         window = SDL_CreateWindow(Program.Name, steps * 9, steps * 16, flags);
         if (window is null) throw NoDisplay();
         SDL_SetWindowMinimumSize(window, 180, 320);
@@ -64,7 +65,7 @@ sealed unsafe class GameWindow : IScreen, IDisposable
         // SDL's last resort cannot blend premultiplied triangles; Mesa's software OpenGL can.
         if (created is null || SDL_GetRendererName(created) == "software")
         {
-            throw new Refusal(ExitCode.NoDisplay, "the display has no graphics driver; on Debian: sudo apt-get install libgl1 libgl1-mesa-dri");
+            throw new Refusal(ExitCode.NoDisplay, "there is no graphics driver; on Debian: sudo apt-get install libgl1 libgl1-mesa-dri");
         }
         Renderer = new(created);
         var surface = SDL_CreateSurfaceFrom(icon.Width, icon.Height, Renderer.PixelFormat, icon.GetPixels(), icon.RowBytes);

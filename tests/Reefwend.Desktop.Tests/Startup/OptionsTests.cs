@@ -11,13 +11,14 @@ public sealed class OptionsTests : FolderTest
     {
         Assert.Equal(new GameSettings(), Read(""));
         Write("settings.json", $$"""
-            { "AdsStrategy": 1, "TestHost": "http://file", "AnalyticsHost": "http://file", "AttributionKey": "{{Secret}}", "DevMode": false }
+            { "AdsStrategy": 1, "TestHost": "http://file", "AnalyticsHost": "http://file",
+              "AttributionKey": "{{Secret}}", "DevMode": false }
             """);
         Environment.SetEnvironmentVariable("REEFWEND_ADSSTRATEGY", "2");
-        Environment.SetEnvironmentVariable("REEFWEND_TestHost", "https://variable:8");
+        Environment.SetEnvironmentVariable("REEFWEND_TestHost", "https://env:8");
         try
         {
-            var expected = new GameSettings { AdsStrategy = 4, TestHost = new("https://variable:8"), AttributionKey = Secret, DevMode = true };
+            var expected = new GameSettings { AdsStrategy = 4, TestHost = new("https://env:8"), AttributionKey = Secret, DevMode = true };
             Assert.Equal(expected, Read("--DevMode --adsstrategy 4 --AnalyticsHost="));
         }
         finally

@@ -8,7 +8,8 @@ public sealed class AnimationTests : StageTest
     public void AClipEndsOnItsLastPoseOrGoesRound(bool loops, float x)
     {
         var node = Page.Adopt(new("mover"));
-        var player = node.Add(new ClipPlayer(new(1, (moved, progress) => moved.X = progress * 100)) { Loops = loops, PlaysWhenShown = true });
+        var slide = new Clip(1, (moved, progress) => moved.X = progress * 100);
+        var player = node.Add(new ClipPlayer(slide) { Loops = loops, PlaysWhenShown = true });
         Host.Run(1.5, dt: 0.75f);
         Assert.Equal((x, loops), (node.X, player.IsPlaying));
     }

@@ -5,7 +5,8 @@ public sealed class LayoutTests : StageTest
     [Fact]
     public void AnchorsAndPivotsPlaceARectangle()
     {
-        var bar = Page.Adopt(new("bar") { AnchorMin = new(0, 1), AnchorMax = new(1, 1), Pivot = new(0.5f, 1), Size = new(-80, 200), Y = -10 });
+        var bar = Page.Adopt(new("bar") { AnchorMin = new(0, 1), AnchorMax = new(1, 1), Pivot = new(0.5f, 1), Size = new(-80, 200) });
+        bar.Y = -10;
         var badge = bar.Adopt(new("badge") { AnchorMin = new(1, 0), AnchorMax = new(1, 0), Pivot = new(1, 0), Size = new(50, 30), X = -5 });
         AssertNear(new(40, 10, 1000, 200), OnScreen(bar));
         AssertNear(new(985, 180, 50, 30), OnScreen(badge));

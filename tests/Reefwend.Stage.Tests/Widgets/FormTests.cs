@@ -57,7 +57,8 @@ public sealed class FormTests : StageTest
     {
         foreach (var (index, name) in ((string[])["a", "b"]).Index())
         {
-            Page.Adopt(Pane(name, 100, 100, x: index * 200)).Add(new Toggle { IsExclusive = true }).Changed += on => Seen.Add($"{name} {on}");
+            var toggle = Page.Adopt(Pane(name, 100, 100, x: index * 200)).Add(new Toggle { IsExclusive = true });
+            toggle.Changed += on => Seen.Add($"{name} {on}");
         }
         Host.Click(Page.Find("a"));
         Host.Click(Page.Find("a"));
