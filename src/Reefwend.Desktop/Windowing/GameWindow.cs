@@ -1,5 +1,4 @@
 using SkiaSharp;
-using static SDL.SDL_WindowFlags;
 
 namespace Reefwend.Desktop;
 
@@ -19,7 +18,7 @@ sealed unsafe class GameWindow : IScreen, IDisposable
         SDL_Rect desktop;
         if (!SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &desktop)) throw NoDisplay();
         int steps = Math.Max(1, (int)Math.Min(desktop.w / 9f, desktop.h * HeightShare / 16));
-        var flags = SDL_WINDOW_RESIZABLE | SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WINDOW_HIDDEN;
+        var flags = (SDL_WindowFlags)(SDL_WINDOW_RESIZABLE | SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WINDOW_HIDDEN);
         window = SDL_CreateWindow(Program.Name, steps * 9, steps * 16, flags);
         if (window is null) throw NoDisplay();
         SDL_SetWindowMinimumSize(window, 180, 320);
