@@ -18,7 +18,7 @@ static class BarsLook
         Image("Shadow", "bar_shadow").Sized(1080, 24).At(0, -Height / 2 - 12),
         Sheet("Img", "bar_top").Solid(),
         Image("Txt1", "well").Sized(210, 76).At(-415, 3).Holding(
-            Icon("Icon", "gem", 68).At(-68, 0),
+            Icon("Icon", "gem", 60).At(-62, -1),
             Text("Text", Ink.Light(38), 124, "0").At(30, 1)),
         Image("Txt2", "well").Sized(570, 138).At(5, 3).Holding(
             Text("UpText", Ink.Light(66), 400, "0").At(60, 23),
@@ -40,8 +40,8 @@ static class BarsLook
         UnitRowLook.TechButton(354, ButtonHeight, 33).At(0, -4),
         Button("Btn7", Skin.Pink, 325, ButtonHeight,
             Icon("Icon", "icon_double", 72).At(-106, Lip),
-            Words("Title", "UI_Double", Skin.Pink.Ink(36), 200).At(36, 28),
-            Text("Txt", Skin.Pink.Ink(34), 200, "00:00:00").At(36, -17)).At(357.5f, -4)).Sized(1080, Height).Flush(0.5f, 0));
+            Words("Title", "UI_Double", Skin.Pink.Ink(36), 200).At(36, 25),
+            Text("Txt", Skin.Pink.Ink(34), 200, "00:00:00").At(36, -19)).At(357.5f, -4)).Sized(1080, Height).Flush(0.5f, 0));
 
     /// <param name="side">-1 for the left edge, 1 for the right.</param>
     public static Node SideBar(string name, int side, string upperIcon, string lowerIcon) => Group(name, Group("Root",

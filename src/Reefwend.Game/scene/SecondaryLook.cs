@@ -72,5 +72,5 @@ static class SecondaryLook
         button.At(310, -2));
 
     static Node Row(string name, float height, params IEnumerable<Node> content) =>
-        Image(name, "card").Sized(RowWidth, height).Tied(0, 1).Set(row => row.Pivot = Vector2.Zero).Holding(content);
+        Image(name, "card").Sized(RowWidth, height).AsRow().Holding(content);
 }

@@ -26,7 +26,7 @@ static class UnitRowLook
             Group("UnLock", Particles("texiao_yuchi_jiesuo", Sparks.Confetti, Sparks.Flash(1100, 0.6f), Sparks.Ring(900, 0.7f),
                 Sparks.Twinkle(24, 900, 340))).Sized(1080, BowlLook.Height).At(0, BowlY).Masking()),
         Group("UnlockAquarium", Button("Btn1", Skin.Green, 340, "UI_Unlock").At(0, BowlY)))
-        .Sized(1080, BowlLook.Height + StripHeight).Flush(0, 1).Set(row => row.Pivot = Vector2.Zero);
+        .Sized(1080, BowlLook.Height + StripHeight).AsRow();
 
     /// <summary>The button that sells the next tech, on a row or on the bottom bar.</summary>
     public static Node TechButton(float width, float height, float textSize) => Group("UnitTech",
@@ -35,9 +35,9 @@ static class UnitRowLook
                 Sheet("Img1", Skin.Grey.Sprite),
                 Sheet("Img2", Skin.Gold.Sprite),
                 Highlight(),
-                Text("Txt1", Ink.Dark(textSize), width - 36).At(0, Lip + height * 0.18f),
-                Icon("Coin", "coin", textSize + 9).At(-width / 2 + textSize + 12, Lip - height * 0.17f),
-                Text("Txt2", Skin.Gold.Ink(textSize + 4), width - 86).At(22, Lip - height * 0.17f)),
+                Text("Txt1", Ink.Dark(textSize), width - 36).At(0, Lip + height * 0.16f),
+                Text("Txt2", Skin.Gold.Ink(textSize + 4), width - 86).At(22, Lip - height * 0.18f),
+                Icon("Coin", "coin", textSize + 9).At(-50, Lip - height * 0.19f).With(new LeadsText("Txt2"))),
             Disable(),
             Region(),
             GuideHand(height / 3)),
@@ -46,13 +46,13 @@ static class UnitRowLook
         Group("Upgrade", Particles("btn", Sparks.Twinkle(12, width, height), Sparks.Ring(width * 1.4f, 0.4f)))).Sized(width, height);
 
     static Node BuyButton() => Button("Btn", Skin.Warm, 304, ButtonHeight,
-        Icon("Coin", "coin", 46).At(-106, 23),
-        Text("Txt1", Skin.Warm.Ink(40), 204).At(24, 24),
-        Text("Txt2", Skin.Warm.Ink(26), 260).At(0, -19)).Holding(GuideHand(36));
+        Text("Txt1", Skin.Warm.Ink(40), 204).At(25, 21),
+        Icon("Coin", "coin", 42).At(-50, 19).With(new LeadsText("Txt1")),
+        Text("Txt2", Skin.Warm.Ink(26), 260).At(0, -21)).Holding(GuideHand(36));
 
     static Node LevelBar() => Image("Slider", "track").Sized(468, 44).Holding(
         Group("Mask",
-            Sheet("ToProgress", "track_fill").Tinted(Rgba.Hex(0xFFF6B0, 0.45f)),
+            Sheet("ToProgress", "track_fill").Tinted(Rgba.Hex(0x9FE8FF, 0.55f)),
             Sheet("Progress", "track_fill").Masking().Holding(
                 Group("RollingStripe").Sized(444, 28).With(new TiledPicture { Sprite = Art.Get("stripes") }))).Sized(460, 36).Masking(),
         Text("TxtShadow", Ink.Light(28), 300).Tinted(Ink.Navy).At(0, -1).Holding(Text("Txt", Ink.Light(28), 300).At(0, 2)));

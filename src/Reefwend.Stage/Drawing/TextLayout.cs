@@ -17,6 +17,7 @@ internal sealed class TextLayout
     (string Text, TextStyle Style, Box Area)? source;
 
     public float FontSize { get; private set; }
+    public float Width { get; private set; }
     public float Height { get; private set; }
 
     public void Set(string text, TextStyle style, Box area)
@@ -28,9 +29,9 @@ internal sealed class TextLayout
         // Whole steps keep the number of sizes to rasterise small.
         for (FontSize = style.Size; ; FontSize -= 2)
         {
-            var (width, lines) = BreakLines(style.Wraps ? area.Width : float.MaxValue);
+            (Width, int lines) = BreakLines(style.Wraps ? area.Width : float.MaxValue);
             Height = lines * LineHeight * FontSize;
-            bool fits = width <= area.Width && (lines == 1 || Height <= area.Height);
+            bool fits = Width <= area.Width && (lines == 1 || Height <= area.Height);
             if (fits || !style.Shrinks || FontSize <= style.Size / 3) break;
         }
         Place(style.Align, area);

@@ -11,6 +11,9 @@ public sealed class Label : Graphic
     /// <summary>The font size the text gets after shrinking to fit.</summary>
     public float FittedSize => Layout(Node.Rect).FontSize;
 
+    /// <summary>The width of the longest line.</summary>
+    public float TextWidth => Layout(Node.Rect).Width;
+
     /// <summary>The height that the lines take up.</summary>
     public float TextHeight => Layout(Node.Rect).Height;
 

@@ -48,7 +48,7 @@ static class Controls
         Image("Ribbon", "ribbon").At(0, height / 2 - 12),
         Words("Title", titleKey, Ink.Light(56, Rgba.Hex(0x8E2A14)), 400).At(0, height / 2),
         .. content,
-    ]).With(new ClipPlayer(Clips.PopIn) { PlaysWhenShown = true }).Hidden());
+    ]).Entering(Clips.PopIn).Hidden());
 
     /// <summary>The cross at a popup's corner.</summary>
     public static Node PopupCross(float height) => CloseButton("Btn3").At(440, height / 2 - 30);

@@ -62,6 +62,9 @@ static class Shapes
         /// <summary>Lays this point of the node on the same point of its parent: (0.5, 1) hangs it from the top.</summary>
         public Node Flush(float x, float y) => node.Tied(x, y).Set(n => n.Pivot = new(x, y));
 
+        /// <summary>As a list places its rows: by their lower left corner, measured from its top left.</summary>
+        public Node AsRow() => node.Tied(0, 1).Set(n => n.Pivot = Vector2.Zero);
+
         public Node Scaled(float factor) => node.Set(n => n.Scale = new(factor));
         public Node Rolled(float degrees) => node.Set(n => n.Roll = degrees);
         public Node Tinted(Rgba color) => node.Set(n => n.Get<Graphic>().Color = color);
@@ -72,6 +75,9 @@ static class Shapes
 
         /// <summary>Plays a clip over and over while the node shows.</summary>
         public Node Looping(Clip clip) => node.With(new ClipPlayer(clip) { Loops = true, PlaysWhenShown = true });
+
+        /// <summary>Plays a clip once whenever the node appears.</summary>
+        public Node Entering(Clip clip) => node.With(new ClipPlayer(clip) { PlaysWhenShown = true });
 
         public Node Set(Action<Node> change)
         {

@@ -19,6 +19,10 @@ static class Clips
     public static readonly Clip BalloonFlight = new(16, (node, t) =>
         (node.Position, node.Roll) = (new(float.Lerp(-700, 700, t), 340 + 130 * Wave(1.5f * t)), 6 * Wave(5 * t)));
 
+    /// <summary>Each turn leaps another way, so that the amounts of quick clicks on one spot do not pile up.</summary>
+    public static Clip FanOut(int turn) => new(0.45f, (node, t) =>
+        node.Position = new Vector2(0, 24) + new Vector2(130 * Wave(turn * 0.382f), 36) * (1 - (1 - t) * (1 - t)));
+
     /// <summary>From beyond the left edge of a bowl to beyond its right.</summary>
     public static Clip Crossing(float seconds, float y) =>
         new(seconds, (node, t) => node.Position = new(float.Lerp(-740, 740, t), y + 24 * Wave(1.5f * t)));
