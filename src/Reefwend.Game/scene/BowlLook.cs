@@ -19,8 +19,8 @@ static class BowlLook
                 Particles("qipao_1", Sparks.BubbleColumn(7, 22)),
                 Particles("qipao_2", Sparks.BubbleColumn(11, 18)),
                 Particles("qipao_3", Sparks.BubbleColumn(5, 30))).Sized(0, 0).Tied(0, 0).At(0, 30))),
-        SwimmingRoom("Fishs", Enumerable.Range(1, GameConst.FISH_MAX_COUNT).Select(i => Fish($"Fish{i}").Tied(0, 0))),
-        SwimmingRoom("FishFood", [Image("Food", "food").Tied(0, 0)]),
+        SwimmingRoom("Fishs", Enumerable.Range(1, GameConst.FISH_MAX_COUNT).Reverse().Select(Inhabitant)),
+        SwimmingRoom("FishFood", [Icon("Food", "food", 38).Tied(0, 0)]),
         Group("Frame", Sheet("Front", "changjiang_1")),
         Group("ClickAirBubble",
             Group("Frame"),
@@ -38,6 +38,9 @@ static class BowlLook
 
     /// <summary>Where the middle of a fish can be: inset, so that a fish at its edge is still whole.</summary>
     static Node SwimmingRoom(string name, IEnumerable<Node> children) => Group(name, children).Sized(880, 290).At(0, 12);
+
+    /// <summary>Later fish swim farther back and so look smaller, which keeps a full bowl from turning into a heap.</summary>
+    static Node Inhabitant(int number) => Fish($"Fish{number}").Tied(0, 0).Scaled(1 - 0.017f * (number - 1));
 
     static Node Fish(string name) => Group(name,
         Group("Frame", Group("Axis", Group("Body",

@@ -11,9 +11,9 @@ static class PopupsLook
     public static Node Ascension() => Popup("Panel_Ascension", "UI_Ascend", 1200,
         Showpiece(Icon("Img", "medal", 190)).At(0, 390),
         Words("Desc", "UI_AscendDesc", Body, 820).Sized(820, 150).At(0, 185),
-        Standing("Left", "UI_AscendNow", Ink.Dark(50)).At(-240, -90),
+        Standing("Left", "UI_AscendNow", Ink.Dark(50)).At(-230, -90),
         Icon("Arrow", "arrow_right", 88).At(0, -90),
-        Standing("Right", "UI_AscendAfter", Ink.Dark(50) with { Color = Rgba.Hex(0x7A35D0) }).At(240, -90),
+        Standing("Right", "UI_AscendAfter", Ink.Dark(50) with { Color = Rgba.Hex(0x7A35D0) }).At(230, -90),
         Text("Txt3", Ink.Dark(34) with { Color = Rgba.Hex(0xD0512A) }, 820).At(0, -325),
         Worded(Button("Btn1", Skin.Purple, 440, 140), "UI_AscendGo", Skin.Purple).At(0, -455),
         Button("Btn2", Skin.Calm, 190, 120,
@@ -64,19 +64,20 @@ static class PopupsLook
     static Node Worded(Node button, string key, Skin skin) => button.Holding(Caption(key, skin, button.Width));
 
     /// <summary>Medals and production, as they are now or will be.</summary>
-    static Node Standing(string name, string headingKey, Ink figures) => Image(name, "card").Sized(370, 370).Holding(
+    static Node Standing(string name, string headingKey, Ink figures) => Image(name, "card").Sized(356, 370).Holding(
         Words("Heading", headingKey, Ink.Dark(38), 320).At(0, 136),
         Words("Medals", "UI_MedalTotal", Ink.Soft(28), 320).At(0, 68),
-        Icon("Icon", "medal", 60).At(-128, 12),
-        Text("Txt1", figures, 240).At(28, 14),
+        Text("Txt1", figures, 250).At(30, 14),
+        Icon("Icon", "medal", 56).At(-128, 12).With(new LeadsText("Txt1")),
         Words("Production", "UI_ProdTotal", Ink.Soft(28), 320).At(0, -62),
         Text("Txt2", figures, 320).At(0, -118));
 
     /// <summary>An amount of coins over the two ways of taking it.</summary>
     static Node[] Offer(string amountName, float y) =>
     [
-        Image("Tray", "card").Sized(640, 140).At(0, y).Holding(Icon("Coin", "coin", 100).At(-235, 0)),
-        Text(amountName, Ink.Gold(78), 430).At(55, y + 3),
+        Image("Tray", "card").Sized(640, 140).At(0, y),
+        Text(amountName, Ink.Dark(78) with { Color = Rgba.Hex(0xE07A0C) }, 450).At(52, y + 4),
+        Icon("Coin", "coin", 96).At(-235, y).With(new LeadsText(amountName)),
         Button("Btn1", Skin.Warm, 400, 140,
             Group("Mask", Image("Flash", "flash_bar").Sized(370, 48).At(0, 125).With(new Anim_BtnFlash())).Sized(370, 112).At(0, Lip).Masking(),
             Icon("Video", "icon_video", 64).At(-136, Lip),

@@ -21,7 +21,7 @@ static class Clips
 
     /// <summary>Each turn leaps another way, so that the amounts of quick clicks on one spot do not pile up.</summary>
     public static Clip FanOut(int turn) => new(0.45f, (node, t) =>
-        node.Position = new Vector2(0, 24) + new Vector2(130 * Wave(turn * 0.382f), 36) * (1 - (1 - t) * (1 - t)));
+        node.Position = new Vector2(0, 24) + new Vector2(180 * Wave(turn * 0.382f), 30 * (turn % 3)) * (1 - (1 - t) * (1 - t)));
 
     /// <summary>From beyond the left edge of a bowl to beyond its right.</summary>
     public static Clip Crossing(float seconds, float y) =>
