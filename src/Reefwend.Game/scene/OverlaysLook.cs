@@ -32,7 +32,7 @@ static class OverlaysLook
         .With(new Anim_FlyingObj());
 
     public static Node Income() => Group("ClickProd",
-        Enumerable.Range(0, IncomePopups).Select(i => new Node($"Popup{i}").Holding(Text("Txt", Ink.Gold(46), 260).Entering(Clips.FanOut(i)))))
+        Enumerable.Range(0, IncomePopups).Select(i => new Node($"Popup{i}").Holding(Text("Txt", Ink.Gold(42), 210).Entering(Clips.FanOut(i)))))
         .With(new Anim_ClickProd());
 
     public static Node CoinBurst()

@@ -21,7 +21,11 @@ static class Clips
 
     /// <summary>Each turn leaps another way, so that the amounts of quick clicks on one spot do not pile up.</summary>
     public static Clip FanOut(int turn) => new(0.45f, (node, t) =>
-        node.Position = new Vector2(0, 24) + new Vector2(180 * Wave(turn * 0.382f), 30 * (turn % 3)) * (1 - (1 - t) * (1 - t)));
+    {
+        var leap = new Vector2(150 * Wave(turn * 0.382f), -28 * (turn % 3)) * (1 - (1 - t) * (1 - t));
+        float room = (Canvas.DesignSize.X - node.Width) / 2, start = node.Parent!.X;
+        node.Position = new(Math.Clamp(start + leap.X, -room, room) - start, leap.Y + 10);
+    });
 
     /// <summary>From beyond the left edge of a bowl to beyond its right.</summary>
     public static Clip Crossing(float seconds, float y) =>
