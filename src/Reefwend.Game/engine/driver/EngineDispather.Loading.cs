@@ -70,7 +70,8 @@ public sealed partial class EngineDispather
         ScreenRequests.PlayMusic();
         time.CheckAndSetOfflineProd(true, false);
         if (time.isRegister) GameLog.Instance.Send(GameConst.LTYPE_regist, DeviceId);
-        GameLog.Instance.Send(GameConst.LTYPE_login, DeviceId, time.timeData.startPlayData.ToString("yyyy-MM-dd HH:mm:ss fff", CultureInfo.InvariantCulture));
+        string firstPlayed = time.timeData.startPlayData.ToString("yyyy-MM-dd HH:mm:ss fff", CultureInfo.InvariantCulture);
+        GameLog.Instance.Send(GameConst.LTYPE_login, DeviceId, firstPlayed);
 
         var firstGuide = GamePerform.Instance.FirstGuide;
         firstGuide.Shown = GuideMgr.Instance.CurrentGuideActionStr == GuideMgr.ClickFish;

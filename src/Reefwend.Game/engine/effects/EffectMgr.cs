@@ -46,7 +46,7 @@ public sealed partial class EffectMgr : Singleton<EffectMgr>
 
     /// <summary>Negative past the deadline, and the smallest span for a template that is not active.</summary>
     public TimeSpan GetEffectRemainningSpan(string effectTempStr) =>
-        GetActivedEffectTemplate(effectTempStr) is { } template ? template.deadline - TimeMgr.Instance.timeData.lastTime : TimeSpan.MinValue;
+        GetActivedEffectTemplate(effectTempStr)?.deadline - TimeMgr.Instance.timeData.lastTime ?? TimeSpan.MinValue;
 
     public TimeSpan GetDoubleRemain() => TimeSpan.FromTicks(Math.Max(0, GetEffectRemainningSpan(doubleTab.EffectTemplate).Ticks));
 

@@ -17,9 +17,12 @@ public abstract class ItemFlowInc(string itemId, BigNum baseFactor, string incTe
     public static BigNum GetByLv(ItemFlowInc flow, int lv) =>
         Universal.IsNullStr(flow.IncTemplateStr) ? flow.BaseFactor : flow.BaseFactor * GetIncFactor(flow, lv);
 
-    public static BigNum GetIncFactor(ItemFlowInc flow, int lv) => lv <= 0
-        ? flow.FactorAtLevelZero
-        : GetBaseInc(lv, flow.Groups.GetBaseInc(flow.IncTemplateStr)) * GetMultiplyInc(lv - 1, flow.Groups.GetMultiplyInc(flow.IncTemplateStr));
+    public static BigNum GetIncFactor(ItemFlowInc flow, int lv)
+    {
+        if (lv <= 0) return flow.FactorAtLevelZero;
+        var (groups, group) = (flow.Groups, flow.IncTemplateStr);
+        return GetBaseInc(lv, groups.GetBaseInc(group)) * GetMultiplyInc(lv - 1, groups.GetMultiplyInc(group));
+    }
 
     /// <summary>A·lv² + B·lv + C of the first range that holds the level, or 1.</summary>
     public static BigNum GetBaseInc(int lv, OrderedDictionary<LevelRange, (float A, float B, float C)> ranges)

@@ -3,7 +3,8 @@ namespace IdleClickerGameEngine;
 /// <summary>The wallet: the player's amount of every item, as values that can be watched.</summary>
 public sealed class OwnedItemValue
 {
-    public Dictionary<string, ValueMonitor<BigNum>> values = TableManager.GetItem().Build(row => new ValueMonitor<BigNum>(row.DefaultValue));
+    public Dictionary<string, ValueMonitor<BigNum>> values =
+        TableManager.GetItem().Build(row => new ValueMonitor<BigNum>(row.DefaultValue));
 
     /// <summary>An item's amount. Setting it tells the item's watchers, but counts no coins as gained.</summary>
     public BigNum this[string itemId]

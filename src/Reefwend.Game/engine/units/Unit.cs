@@ -59,7 +59,8 @@ public sealed class Unit : Unlockable, IStrKey
     {
         lv.Listen(OnLvChange);
         lv.OnceAtLeast(1, OnFirstLevel);
-        WatchConditions(table.UnlockCondTemplate, table.ShowCondTemplate);
+        // A unit saved as shown must produce again, even if what showed it, some amount of coins say, no longer holds.
+        WatchConditions(table.UnlockCondTemplate, isHiden.Value ? table.ShowCondTemplate : GameConst.TABEMPTY);
     }
 
     public override void OnShow()

@@ -1,0 +1,189 @@
+using System.Formats.Nrbf;
+
+namespace Reefwend.Game.Tests;
+
+public sealed class SaveFileTests : IDisposable
+{
+    readonly TestGame game = SmallGame.Start(coins: 2_000);
+    readonly byte[] saved;
+
+    public SaveFileTests()
+    {
+        game.Buy("Unit1", UpgradeCostRate.X10);
+        game.Tech("Unit1Twice").ToBuy();
+        EffectMgr.Instance.AddDoubleDuration(1);
+        game.LoseFocus();
+        saved = File.ReadAllBytes(game.SavePath);
+    }
+
+    string[] SetAside => [.. Directory.GetFiles(game.Folder, "gamesave.*.dat").Order(StringComparer.Ordinal)];
+    int Level => game.Unit("Unit1").lv.Value;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void AnyReaderOfTheFormatFindsTheClassesAndTheirMembers()
+    {
+        NrbfDecoder.Decode(new MemoryStream(saved), out var records);
+        var classes = records.Values.OfType<ClassRecord>()
+            .Where(record => record.TypeName.FullName.StartsWith("IdleClickerGameEngine.", StringComparison.Ordinal))
+            .Select(record => $"{record.TypeName.Name}: {string.Join(' ', record.MemberNames)}");
+        Assert.Equal(
+        [
+            "ClassSaveData: allTasks taskData",
+            "ClassSaveData: exchRecord",
+            "ClassSaveData: ownedItem",
+            "ClassSaveData: progress",
+            "ClassSaveData: techsRecord",
+            "ClassSaveData: timeData",
+            "ClassSaveData: timeInvatiant_Reset timeInvatiant_Hold timeVarying_Reset timeVarying_Hold",
+            "ClassSaveData: unitsRecord",
+            "EffectTemplate: tempId deadline times sourceType sourceId",
+            "Exch: exchId excuteCount isHiden isLocked isCondReached",
+            "OwnedItemValue: values",
+            "SaveData: savedVersion saveData_Item saveData_Time saveData_Unit saveData_Exch saveData_Tech saveData_Task "
+                + "saveData_Effect saveData_Guide",
+            "SourceType: value__",
+            "Task: taskId isHiden isLocked isCondReached isRewarded",
+            "TaskData: values",
+            "Tech: techId isHiden isLocked isOwned",
+            "TimeData: userId totalOnlineTime curOnlineTime startPlayData lastTime",
+            "Unit: unitId isHiden isLocked lv",
+        ], classes.Distinct().Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void EverySaveThatCannotBeUsedIsSetAsideUnderANameOfItsOwn()
+    {
+        byte[] notANumber = [.. saved];
+        BitConverter.GetBytes(double.NaN).CopyTo(notANumber, saved.AsSpan().IndexOf(BitConverter.GetBytes(game.Coins)));
+        byte[][] files =
+        [
+            [], saved[..^1], notANumber,
+            Edited(save => save.savedVersion = 1),
+            Edited(save => save.savedVersion = float.NaN),
+            Edited(save => save.saveData_Unit.unitsRecord["Unit2"].lv.Value = -1),
+            Edited(save => save.saveData_Tech.techsRecord["Fast"].techId = "Cheap"),
+            Serializer.Write(SaveShape.Class<object>("IdleClickerGameEngine.SaveData").Member(
+                "savedVersion", SaveShape.Float, _ => 0, (ref _, _) => { }), new()),
+        ];
+        foreach (byte[] file in files)
+        {
+            File.WriteAllBytes(game.SavePath, file);
+            game.Launch();
+            Assert.Equal(1, Level);
+        }
+        Assert.Equal(files.Select(Convert.ToHexString).Order(), SetAside.Select(File.ReadAllBytes).Select(Convert.ToHexString).Order());
+    }
+
+    [Fact]
+    public void AnOlderSaveIsUpgradedAndOutlivesAFailedUpgrade()
+    {
+        byte[] older = Edited(save => save.savedVersion = -1);
+        File.WriteAllBytes(game.SavePath, older);
+        var obstacle = Directory.CreateDirectory(game.SavePath + ".tmp");
+        Assert.NotNull(game.TryLaunch());
+        Assert.Equal(older, File.ReadAllBytes(game.SavePath));
+
+        obstacle.Delete();
+        game.Launch();
+        Assert.Contains("Upgrading default version.", game.Host.Log.Lines);
+        Assert.Equal((11, 0), (Level, SetAside.Length));
+    }
+
+    [Fact]
+    public void ASaveThatCannotBeOpenedStopsTheLoad()
+    {
+        using (File.Open(game.SavePath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            Assert.Contains("gamesave.dat", game.TryLaunch()?.Message);
+            game.LoseFocus();
+        }
+        Assert.Equal(saved, File.ReadAllBytes(game.SavePath));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AWriteThatFailsOrCouldNotBeReadBackLeavesTheOldSave(bool isDiskAtFault)
+    {
+        game.Coins = isDiskAtFault ? 1 : double.NaN;
+        if (isDiskAtFault) Directory.CreateDirectory(game.SavePath + ".tmp");
+        game.LoseFocus();
+        Assert.Empty(game.Host.Log.Faults);
+        Assert.Contains(game.Host.Log.Lines, line => line.Contains("could not be saved"));
+        Assert.Equal(saved, File.ReadAllBytes(game.SavePath));
+    }
+
+    [Fact]
+    public void AskingForANewGameDeletesTheSave()
+    {
+        EngineDispather.Instance.LoadGame(true);
+        game.RunUntil(() => GamePerform.Instance.FirstGuide.Shown);
+        Assert.Equal((1, 1), (Level, game.Dps));
+    }
+
+    [Fact]
+    public void ASaveIsBroughtInLineWithChangedTables()
+    {
+        File.WriteAllBytes(game.SavePath, Edited(save => save.saveData_Guide.progress.Remove(GuideMgr.UnitUpgrade)));
+        game.Override(SmallGame.Tables
+            .Without("Unit", "Unit3").Without("Exchange", "Once").Without("Tech", "Unit1Twice").Without("EffectTemplate", "Unit1Twice")
+            .Without("UnitTechList", "Unit1").Without("UnitRank", "Top").Without("UnitRank", "Second")
+            .With("""
+                Item: ItemID DefaultValue
+                      Pearl  4
+                Task: TaskID RewardTemplate
+                      Fresh  Gems
+                EffectTemplate: EffectTemplateID ResetOnAscension
+                                Double           1
+                """));
+        game.Launch();
+
+        Assert.Equal(["Unit1", "Unit2"], UnitMgr.Instance.all.Keys);
+        Assert.Equal(4, game.Host.Log.Lines.Count(line => line.Contains("is dropped")));
+        Assert.Equal((4, 1_250, 10, 20), (game.Owned("Pearl"), game.Coins, Level, game.Dps));
+        Assert.Equal(100, EffectMgr.Instance.GetDoubleRemain().TotalSeconds);
+        Assert.True(TaskMgr.Instance.all["Fresh"].IsDisplay() && GuideMgr.Instance.IsShow(GuideMgr.UnitUpgrade));
+    }
+
+    [Fact]
+    public void AnyCutOrChangedByteEndsInALoadedGameOrASetAsideFile()
+    {
+        var cut = Enumerable.Range(0, saved.Length).Select(length => saved[..length]);
+        var changed = Enumerable.Range(0, saved.Length).SelectMany(at => new[] { Flipped(at, 0x01), Flipped(at, 0xFF) });
+        game.Clock.Advance(TimeSpan.FromHours(1));
+        int refused = 0, loaded = 0;
+        foreach (byte[] file in cut.Concat(changed))
+        {
+            bool isReadable = Record.Exception(() => Serializer.Read(SaveData.Shape, file)) is not InvalidDataException;
+            // Whatever the reader refuses goes the same way from there, so a sample of those will do.
+            if (!isReadable && refused++ % 500 != 0) continue;
+            File.WriteAllBytes(game.SavePath, file);
+            foreach (var _ in EngineDispather.Instance.LoadGameProcess(false)) Assert.Null(EngineDispather.Instance.LoadError);
+            TimeMgr.Instance.CheckAndSetOfflineProd(true, false);
+
+            if (SetAside is [var aside])
+            {
+                Assert.Equal(file, File.ReadAllBytes(aside));
+                File.Delete(aside);
+            }
+            else Assert.True(isReadable && ++loaded > 0);
+        }
+        Assert.True(refused > saved.Length && loaded > 100, $"{refused} refused, {loaded} loaded");
+    }
+
+    byte[] Flipped(int at, byte bits)
+    {
+        byte[] file = [.. saved];
+        file[at] ^= bits;
+        return file;
+    }
+
+    byte[] Edited(Action<SaveData> edit)
+    {
+        var save = Serializer.Read(SaveData.Shape, saved);
+        edit(save);
+        return Serializer.Write(SaveData.Shape, save);
+    }
+}
