@@ -55,16 +55,18 @@ public sealed partial class TestGame : IDisposable
     /// <summary>Starts the application on what is in the folder, as after a crash of the run before.</summary>
     public void Launch()
     {
-        if (TryLaunch() is { } error) throw new InvalidOperationException("The load failed.", error);
+        if (TryLaunch() is { } error) throw new InvalidOperationException(error, EngineDispather.Instance.LoadError);
     }
 
-    /// <summary>Like <see cref="Launch"/>, but returns what stopped the load. Loading takes no time on the wall clock.</summary>
-    public Exception? TryLaunch()
+    /// <summary>Like <see cref="Launch"/>, but returns the error on the cover, if any. Loading takes no time on the wall clock.</summary>
+    public string? TryLaunch()
     {
         Host = new(Assets, Folder) { Clock = Clock };
         GameScene.Start(Host, settings);
-        RunUntil(() => !GamePerform.Instance.GameEntryTrans.Shown || EngineDispather.Instance.LoadError is not null);
-        return EngineDispather.Instance.LoadError;
+        var cover = GamePerform.Instance.GameEntryTrans;
+        var error = cover.Find("Error/Txt");
+        RunUntil(() => !cover.Shown || error.IsLive);
+        return error.IsLive ? error.Get<Label>().Text : null;
     }
 
     /// <summary>Ends the run in the orderly way, which saves, and starts another.</summary>

@@ -22,8 +22,6 @@ public sealed partial class EngineDispather
             {
                 if (isNewGame) EngineSaveLoad.Instance.DeleteSave();
                 ItemMgr.Instance.Init();
-                // The settings are read at their first use: let a bad one fail here, not in the name of some other table's row.
-                _ = GameConst.AUTO_FEED_INTERVAL;
             },
             CostMgr.Instance.Init,
             ProdMgr.Instance.Init,

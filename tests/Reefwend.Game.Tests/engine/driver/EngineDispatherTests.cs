@@ -57,6 +57,20 @@ public class EngineDispatherTests
         }
     }
 
+    [Fact]
+    public void AUnitInViewGetsFoodAndNothingFromTheTick()
+    {
+        using var game = SmallGame.Start();
+        var (first, unbought) = (game.Unit("Unit1"), game.Unit("Unit2"));
+        first.lv.Value = 10;
+        game.Tick();
+        game.RunUntil(() => first.fishbowl is not null && unbought.fishbowl is not null);
+
+        game.Clock.Advance(TimeSpan.FromSeconds(1));
+        Engine.Tick(1);
+        Assert.Equal((5, Unit.PaidByTick, 0), (first.foodRemain, unbought.foodRemain, game.Coins));
+    }
+
     [Theory]
     [InlineData(true, "second")]
     [InlineData(false, "first")]
@@ -91,13 +105,10 @@ public class EngineDispatherTests
         byte[] saved = File.ReadAllBytes(game.SavePath);
         game.Override(SmallGame.Tables.With(change));
 
-        Assert.NotNull(game.TryLaunch());
+        Assert.Matches($"{table}.*{detail}|{detail}.*{table}", game.TryLaunch());
         game.Host.Run(1);
         game.LoseFocus();
-
-        var cover = GamePerform.Instance.GameEntryTrans;
-        Assert.True(cover.Shown);
-        Assert.Contains(cover.All<Label>(), label => label.Text.Contains(table) && label.Text.Contains(detail));
+        Assert.True(GamePerform.Instance.GameEntryTrans.Shown);
         Assert.Equal(saved, File.ReadAllBytes(Assert.Single(Directory.GetFiles(game.Folder, "gamesave*"))));
     }
 }

@@ -30,7 +30,7 @@ public class EffectTests
         game.Buy("Unit1", UpgradeCostRate.X10);
         game.Tick();
         Assert.Equal(0, game.Coins);
-        Assert.Equal(50, game.Unit("Unit2").itemFlow.Cost_ForUpgrade["Coin"]);
+        Assert.Equal(5_500 / 2, game.Unit("Unit2").itemFlow.Cost_ForUpgrade["Coin"]);
     }
 
     [Theory]

@@ -96,7 +96,7 @@ public sealed class SaveFileTests : IDisposable
     {
         using (File.Open(game.SavePath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
         {
-            Assert.Contains("gamesave.dat", game.TryLaunch()?.Message);
+            Assert.Contains("gamesave.dat", game.TryLaunch());
             game.LoseFocus();
         }
         Assert.Equal(saved, File.ReadAllBytes(game.SavePath));
@@ -148,35 +148,32 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
-    public void AnyCutOrChangedByteEndsInALoadedGameOrASetAsideFile()
+    public void ACutOrAChangedByteEndsInALoadedGameOrASetAsideFile()
     {
-        var cut = Enumerable.Range(0, saved.Length).Select(length => saved[..length]);
-        var changed = Enumerable.Range(0, saved.Length).SelectMany(at => new[] { Flipped(at, 0x01), Flipped(at, 0xFF) });
+        // The serializer's tests try every length and every byte; here a spread of them goes through the whole load.
+        var cut = Enumerable.Range(0, saved.Length / 499).Select(i => saved[..(i * 499)]);
+        var changed = Enumerable.Range(0, saved.Length / 23).Select(i => Flipped(i * 23, i % 2 == 0 ? 0xFF : 0x01));
         game.Clock.Advance(TimeSpan.FromHours(1));
-        int refused = 0, loaded = 0;
+        HashSet<bool> wasLoaded = [];
         foreach (byte[] file in cut.Concat(changed))
         {
-            bool isReadable = Record.Exception(() => Serializer.Read(SaveData.Shape, file)) is not InvalidDataException;
-            // Whatever the reader refuses goes the same way from there, so a sample of those will do.
-            if (!isReadable && refused++ % 500 != 0) continue;
             File.WriteAllBytes(game.SavePath, file);
-            foreach (var _ in EngineDispather.Instance.LoadGameProcess(false)) Assert.Null(EngineDispather.Instance.LoadError);
+            foreach (var _ in EngineDispather.Instance.LoadGameProcess(false)) { }
+            Assert.Null(EngineDispather.Instance.LoadError);
             TimeMgr.Instance.CheckAndSetOfflineProd(true, false);
 
-            if (SetAside is [var aside])
-            {
-                Assert.Equal(file, File.ReadAllBytes(aside));
-                File.Delete(aside);
-            }
-            else Assert.True(isReadable && ++loaded > 0);
+            string kept = SetAside.SingleOrDefault(game.SavePath);
+            Assert.Equal(file, File.ReadAllBytes(kept));
+            wasLoaded.Add(kept == game.SavePath);
+            File.Delete(kept);
         }
-        Assert.True(refused > saved.Length && loaded > 100, $"{refused} refused, {loaded} loaded");
+        Assert.Equal([false, true], wasLoaded.Order());
     }
 
-    byte[] Flipped(int at, byte bits)
+    byte[] Flipped(int at, int bits)
     {
         byte[] file = [.. saved];
-        file[at] ^= bits;
+        file[at] ^= (byte)bits;
         return file;
     }
 

@@ -15,12 +15,14 @@ public class TimeTests
     }
 
     [Fact]
-    public void AbsencesThatWereNotPaidAddUp()
+    public void AbsencesThatWereNotPaidAreOfferedTogether()
     {
         using var game = SmallGame.Start();
+        game.Unit("Unit1").lv.Value = 7;
         game.Tick(100);
         game.Restart(after: TimeSpan.FromSeconds(200));
-        Assert.Equal(300, game.Owned(GameConst.OFFLINE_DURATION));
+        var popup = World.Current.FindLive<Panel_Offline>()!;
+        Assert.Equal((300, 300 * 7), (popup.offlineSpan.TotalSeconds, popup.offlineProd!["Coin"].Value));
     }
 
     [Fact]
