@@ -104,14 +104,12 @@ sealed class Aquarium
         }
     }
 
-    // A discount makes nothing by itself. Players take "-50%" for about as good as half as much again.
+    // A discount produces nothing by itself; half the price is reckoned as good as half as much production again.
     static double GrowthFrom(Tech tech)
     {
+        EffectTemplate template = new(TableManager.GetEffectTemplateByID(tech.table.EffectTemplate, 0)!, null, 1);
         CumulativeEffect sum = new();
-        foreach (var effect in new EffectTemplate(TableManager.GetEffectTemplateByID(tech.table.EffectTemplate, 0)!, null, 1).effects.Values)
-        {
-            sum.AddEffect(effect);
-        }
+        foreach (var effect in template.effects.Values) sum.AddEffect(effect);
         return sum.prod.ExtendGet(GameConst.COIN).Value / sum.speed * (2 - sum.cost.ExtendGet(GameConst.COIN).Value) - 1;
     }
 

@@ -6,7 +6,9 @@ sealed class Diary
     /// <summary>Every kind of fish, in the order of its first purchase.</summary>
     public List<Arrival> Fish { get; } = [];
 
+    /// <summary>Those worth saving up for; pocket change does not count.</summary>
     public List<TimeSpan> Purchases { get; } = [];
+
     public List<TimeSpan> Ascensions { get; } = [];
     public List<(TimeSpan Time, double PerSecond)> Production { get; } = [];
 

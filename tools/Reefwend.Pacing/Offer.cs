@@ -1,4 +1,4 @@
 namespace Reefwend.Pacing;
 
 /// <summary>Something a button sells, and the coins a second that it adds.</summary>
-readonly record struct Offer(double Price, double Gain, bool IsNewFish, Func<bool> Buy);
+sealed record Offer(double Price, double Gain, bool IsNewFish, Func<bool> Buy);

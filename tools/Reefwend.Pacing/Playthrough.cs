@@ -38,7 +38,8 @@ sealed class Playthrough(Aquarium aquarium)
         if (!TapUntil(() => player.WantsToAscend)) return;
         int newest = aquarium.FishOwned;
         Ascend();
-        if (TapUntil(() => aquarium.FishOwned == newest)) diary.ReturnShare = (aquarium.Time - diary.Ascensions[0]) / diary.ArrivalOf(newest);
+        if (!TapUntil(() => aquarium.FishOwned == newest)) return;
+        diary.ReturnShare = (aquarium.Time - diary.Ascensions[0]) / diary.ArrivalOf(newest);
     }
 
     bool TapUntil(Func<bool> isDone)

@@ -13,10 +13,9 @@ static class Report
             ["Fish", "First bought", "Ascensions before", "Coins a second before", "Best share when old"],
             diary.Fish.Select((fish, i) => new[]
             {
-                $"{i + 1}", Wording.Duration(fish.Time), $"{fish.Ascensions}", Wording.Coins(fish.Production), Wording.Share(fish.Comeback),
+                $"{i + 1}", Wording.Duration(fish.Time), $"{fish.Ascensions}", Wording.Coins(fish.Production),
+                Wording.Share(fish.Comeback),
             })),
-        "",
-        $"{diary.Purchases.Count} purchases and {diary.Ascensions.Count} ascensions in {Wording.Duration(diary.End)}.",
     ];
 
     static IEnumerable<string> Table(string[] header, IEnumerable<string[]> body)
