@@ -3,7 +3,9 @@ namespace Reefwend.Game;
 /// <summary>The developer panel and its log. Outside developer mode it never opens and records nothing.</summary>
 public sealed class Cheat : MonoSingleton<Cheat>
 {
+    public Node root = null!;
     public Cheat_TempLog log = null!;
+    public Label? effectInfo_show;
 
     public void record(string str)
     {
@@ -12,7 +14,7 @@ public sealed class Cheat : MonoSingleton<Cheat>
 
     protected override void Created()
     {
-        var root = Node.Find("Root");
+        root = Node.Find("Root");
         Node.Find("OpenBtn").Get<Button>().Clicked += () =>
         {
             if (GameConst.IsDevMode) root.Shown = !root.Shown;

@@ -3,8 +3,8 @@ namespace Reefwend.Game;
 /// <summary>A part of the developer panel with a text field, a drop-down and a button.</summary>
 public abstract class CheatForm : Component, ITickable
 {
-    protected InputField inputField = null!;
-    protected DropDown dropdown = null!;
+    public InputField inputField = null!;
+    public DropDown dropdown = null!;
 
     public virtual void Init()
     {

@@ -5,7 +5,9 @@ namespace Reefwend.Game;
 /// <summary>Adds to the wallet, or takes from it. For coins the number typed counts seconds of production.</summary>
 public sealed class Cheat_AddItemValue : CheatForm
 {
-    Label curNum_show = null!, addNum_show = null!;
+    public Label curNum_show = null!, addNum_show = null!;
+    public Node asceBtn = null!;
+
     double inputNum;
     ItemValue? toAddNum;
 
@@ -15,7 +17,8 @@ public sealed class Cheat_AddItemValue : CheatForm
     {
         base.Init();
         (curNum_show, addNum_show) = (Node.Find("Text1").Get<Label>(), Node.Find("Text2").Get<Label>());
-        Universal.SetButton(Node.Find("Btn2"), () => Wallet?.Add(true, GameConst.COIN, Universal.OneKPow(1, 4)), false, true);
+        asceBtn = Node.Find("Btn2");
+        Universal.SetButton(asceBtn, () => Wallet?.Add(true, GameConst.COIN, Universal.OneKPow(1, 4)), false, true);
     }
 
     public override void SetDropDown() =>

@@ -6,6 +6,8 @@ public sealed class Cheat_InjectEffect : CheatForm
     public Label effectInfo_show = null!;
     public string toInjectIdStr = "";
 
+    public InputField injectEffect_input => inputField;
+
     /// <summary>Whether the last id looked up is in the chosen table.</summary>
     public bool IsKnown { get; private set; }
 
@@ -21,7 +23,7 @@ public sealed class Cheat_InjectEffect : CheatForm
 
     protected override void Submit()
     {
-        toInjectIdStr = inputField.Text.Trim();
+        toInjectIdStr = injectEffect_input.Text.Trim();
         Log.Debug($"Inject : {toInjectIdStr} ...");
         IsKnown = dropdown.Chosen == "Effect"
             ? TableManager.GetEffect().ContainsKey(toInjectIdStr)

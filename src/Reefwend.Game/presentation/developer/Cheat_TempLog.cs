@@ -6,8 +6,7 @@ namespace Reefwend.Game;
 public sealed class Cheat_TempLog : Component, ITickable
 {
     public readonly StringBuilder templog = new();
-
-    Label logInfo_Show = null!;
+    public Label logInfo_Show = null!;
 
     public Cheat_TempLog Init()
     {

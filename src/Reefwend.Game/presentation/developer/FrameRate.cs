@@ -6,7 +6,9 @@ namespace Reefwend.Game;
 public sealed class FrameRate : Component, IOverlayDrawer
 {
     const int guiFontSize = 50;
-    static readonly TextStyle style = new(guiFontSize) { Align = Align.TopLeft };
+
+    // Outlined, to be read over pale cards as well as over water.
+    static readonly TextStyle style = new(guiFontSize) { Align = Align.TopLeft, Outline = 4, OutlineColor = Rgba.Hex(0x0F3563) };
 
     public Rgba textColor = Rgba.White;
 

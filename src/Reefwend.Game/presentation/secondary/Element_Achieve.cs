@@ -20,7 +20,7 @@ public sealed class Element_Achieve : DynamicInfinityItem
             txt_achieveProgress.Write($"Progress : {progress:show} / {goal:show}");
         }
         else txt_achieveProgress.Text = "";
-        txt_Btn1_Reward_Txt.Write($"{task.rewardTemp?.firstRewardNum ?? 0:show}");
+        txt_Btn1_Reward_Txt.Write($"{task.rewardTemp.firstRewardNum:show}");
         btn1_Disable.Shown = !task.isCondReached.Value;
     }
 

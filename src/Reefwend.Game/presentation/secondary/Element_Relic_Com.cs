@@ -14,10 +14,10 @@ public sealed class Element_Relic_Com : DynamicInfinityItem
         txt_ComName.Text = exch.table.ExchangeID;
         (img_Btn1_1.Node.Shown, img_Btn1_2.Node.Shown) = (!exch.isCondReached.Value, exch.isCondReached.Value);
         int filled = 0;
-        exch.costTemp.Traversal(cost =>
+        foreach (var cost in exch.costTemp.costs.Values)
         {
             if (filled < leftObjs.Length) leftObjs[filled++].Set(cost.ItemId, cost.BaseFactor);
-        });
+        }
         for (int slot = 0; slot < leftObjs.Length; slot++) leftObjs[slot].Show(slot < filled);
         txt_Btn1.Write($"x{exch.effectNum:show}");
     }
@@ -30,21 +30,23 @@ public sealed class Element_Relic_Com : DynamicInfinityItem
         fish = Node.Find("Info/Btn1/Frame/Fish");
         SetBtn("Info/Btn1", () =>
         {
-            if (mData is Exch exch && Claims.Try(exch)) EventMgr.Send(GameConst.MSG_ShowElement, typeof(Panel_Relic.Panel_Relic_Com), false, exch);
+            if (mData is not Exch exch || !Claims.Try(exch)) return;
+            EventMgr.Send(GameConst.MSG_ShowElement, typeof(Panel_Relic.Panel_Relic_Com), false, exch);
         });
     }
 
     /// <summary>One cost slot.</summary>
-    public sealed class LeftObject(Node gameObject)
+    public sealed class LeftObject(Node slot)
     {
-        public readonly Picture icon = gameObject.Find("Icon").Get<Picture>();
-        public readonly Label name = gameObject.Find("Txt2").Get<Label>(), count = gameObject.Find("Txt1").Get<Label>();
+        public readonly Node gameObject = slot;
+        public readonly Picture icon = slot.Find("Icon").Get<Picture>();
+        public readonly Label name = slot.Find("Txt2").Get<Label>(), count = slot.Find("Txt1").Get<Label>();
 
         public void Set(string itemId, BigNum itemCount)
         {
             var items = ItemMgr.Instance;
             name.Text = itemId;
-            count.Write($"{items.ownedItem.values[itemId].Value:show} / {itemCount}");
+            count.Write($"{items.ownedItem[itemId]:show} / {itemCount}");
             icon.Sprite = items.itemSpr.GetValueOrDefault(itemId);
         }
 

@@ -11,12 +11,12 @@ public sealed class Element_Relic_Rew : DynamicInfinityItem
         if (mData is not Exch exch) return;
         var items = ItemMgr.Instance;
         txt_RewName.Text = exch.table.ExchangeID;
-        exch.costTemp.Traversal(cost =>
+        foreach (var cost in exch.costTemp.costs.Values)
         {
             txt_LeftObjName.Text = cost.ItemId;
-            txt_LeftObjCount.Write($"{items.ownedItem.values[cost.ItemId].Value:show} / {cost.BaseFactor:show}");
+            txt_LeftObjCount.Write($"{items.ownedItem[cost.ItemId]:show} / {cost.BaseFactor:show}");
             img_LeftObjIcon.Sprite = items.itemSpr.GetValueOrDefault(cost.ItemId);
-        });
+        }
         txt_RewDesc.Write($"{exch.effectShowTxt}\n+{exch.effectNum}%");
     }
 

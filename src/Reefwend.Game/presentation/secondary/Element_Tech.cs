@@ -7,19 +7,20 @@ public sealed class Element_Tech : DynamicInfinityItem
     public Label txt_TechEffect = null!, txt_TechCost = null!, txt_Btn1 = null!;
     public Node rect_TechIcon = null!, btn1_Disable = null!;
 
-    Last<(Tech, bool, bool, bool)> lastState;
+    Last<(Tech, BigNum? Coins, bool Affordable, bool Locked, bool Owned)> lastState;
 
     public override void OnRenderer()
     {
         if (mData is not Tech { table: var row } tech) return;
         var price = row.Buyable ? tech.costTemp?.EffectedNum : null;
         bool affordable = price is null || CanPay(price);
-        if (!lastState.Changes((tech, affordable, tech.isLocked.Value, tech.isOwned.Value))) return;
+        var coins = price?.GetMainItemIdValue();
+        if (!lastState.Changes((tech, coins, affordable, tech.isLocked.Value, tech.isOwned.Value))) return;
 
         img_TechIcon.Sprite = tech.spr;
         Universal.SetIconRect(rect_TechIcon, row.SpriteResizeMode);
         txt_TechEffect.Text = EffectMgr.Instance.GetEffectShowTextByTemplateStr(row.EffectTemplate);
-        txt_TechCost.Text = price?.GetMainItemIdValue().ToShow() ?? "FREE";
+        txt_TechCost.Text = coins?.ToShow() ?? "FREE";
         txt_Btn1.Text = tech.isLocked.Value ? "Locked" : tech.isOwned.Value ? "bought" : "buy";
         btn1_Disable.Shown = !affordable;
         if (row.Buyable && affordable) Log.Debug(row.TechID);

@@ -3,7 +3,7 @@ namespace Reefwend.Game;
 /// <summary>The list of achievements.</summary>
 public sealed class Panel_Achieve : PanelWithScrollRect, ITickable
 {
-    Label txt_TotalProgress = null!;
+    public Label txt_TotalProgress = null!;
 
     public void Tick(float dt)
     {

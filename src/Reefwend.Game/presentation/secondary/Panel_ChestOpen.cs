@@ -14,10 +14,11 @@ public sealed class Panel_ChestOpen : PanelSingle
         SetBtn("Btn1", Hide);
     }
 
-    public sealed class infoObj(Node gameObject)
+    public sealed class infoObj(Node slot)
     {
-        public readonly Picture icon = gameObject.Find("Icon").Get<Picture>();
-        public readonly Label name = gameObject.Find("Txt").Get<Label>(), count = gameObject.Find("Count/Txt").Get<Label>();
+        public readonly Node gameObject = slot;
+        public readonly Picture icon = slot.Find("Icon").Get<Picture>();
+        public readonly Label name = slot.Find("Txt").Get<Label>(), count = slot.Find("Count/Txt").Get<Label>();
 
         public void Set(string itemId, double itemCount)
         {

@@ -44,7 +44,7 @@ public sealed class Panel_Relic : PanelSingle
     public sealed class Panel_Relic_Com : PanelWithScrollRect
     {
         protected override Type GetScript() => typeof(Element_Relic_Com);
-        protected override IEnumerable<IPanelListElementData> TraversalData() => Group("RelicCompound");
+        protected override IEnumerable<IPanelListElementData> TraversalData() => Group(Exch.CompoundGroup);
     }
 
     public sealed class Panel_Relic_Rew : PanelWithScrollRect

@@ -15,7 +15,7 @@ public sealed class AdsManager(IAdsHost host) : Component, ITickable, IMessageRe
     /// <summary>None while the scene holds no manager.</summary>
     public static AdsManager Instance => _instance!;
 
-    /// <summary>Who last got a rewarded advertisement shown. Every subscriber hears every outcome, and only this one acts.</summary>
+    /// <summary>Who awaits a rewarded advertisement's outcome. Every subscriber hears it, and only this one acts.</summary>
     public Component? Requester { get; private set; }
 
     static double Now => World.Current.Host.Clock.RealTime;
@@ -81,18 +81,8 @@ public sealed class AdsManager(IAdsHost host) : Component, ITickable, IMessageRe
         }
     }
 
-    public void HandleRewardAdsRewarded()
-    {
-        Anim_AdsNotice.Instance.StartAnim(Anim_AdsNotice.Rewarded);
-        OnRewardAdsRewarded?.Invoke();
-    }
-
-    public void HandleRewardAdsClosed()
-    {
-        Anim_AdsNotice.Instance.StartAnim(Anim_AdsNotice.NotWatched);
-        OnRewardAdsClosed?.Invoke();
-    }
-
+    public void HandleRewardAdsRewarded() => Announce(Anim_AdsNotice.Rewarded, OnRewardAdsRewarded);
+    public void HandleRewardAdsClosed() => Announce(Anim_AdsNotice.NotWatched, OnRewardAdsClosed);
     public void HandleInterstitialAdsClosed() => m_ShowInterstialAdsTime = Now;
 
     public void Receive(string message, string text)
@@ -107,4 +97,12 @@ public sealed class AdsManager(IAdsHost host) : Component, ITickable, IMessageRe
 
     protected override void Created() => _instance ??= this;
     protected override void Started() => (m_StartGameTime, m_NeedCheckGlobalInterstitial) = (Now, GetAdsPrior() == 4);
+
+    void Announce(int notice, Action? subscribers)
+    {
+        Anim_AdsNotice.Instance.StartAnim(notice);
+        subscribers?.Invoke();
+        // One request, one outcome: a host that repeats itself pays nobody twice.
+        Requester = null;
+    }
 }

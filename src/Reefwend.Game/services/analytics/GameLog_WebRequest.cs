@@ -1,11 +1,12 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 
 namespace Reefwend.Game;
 
 /// <summary>The test sender of a second analytics format: JSON events and a deep-link form. The keys W and Q try it out.</summary>
-public sealed class GameLog_WebRequest : MonoSingleton<GameLog_WebRequest>, ITickable
+public sealed partial class GameLog_WebRequest : MonoSingleton<GameLog_WebRequest>, ITickable
 {
     const string DeepLink = "DeepLink", SampleLink = "sldjfklsjfksdf";
     static readonly string[] AdEvents = ["RewardADStart", "RewardADFinish", "InsertADStart", "InsertADFinish"];
@@ -17,6 +18,9 @@ public sealed class GameLog_WebRequest : MonoSingleton<GameLog_WebRequest>, ITic
 
     static string url_normal => RequestQueue.Address(GameSettings.Current.TestHost, "/jsontest.php");
     static string url_deepLink => RequestQueue.Address(GameSettings.Current.TestHost, "/deeplinktest.php");
+
+    [GeneratedRegex(@"^-?(0|[1-9][0-9]*)(\.[0-9]+)?([eE][+-]?[0-9]+)?\z")]
+    static partial Regex JsonNumber { get; }
 
     public void Tick(float dt)
     {
@@ -53,35 +57,33 @@ public sealed class GameLog_WebRequest : MonoSingleton<GameLog_WebRequest>, ITic
     /// <summary>An event's JSON body. A value that is no number is quoted, so that it cannot add a field.</summary>
     public static StringBuilder GetContent(string name, string val)
     {
-        var host = World.Current.Host;
-        (string Key, string Json)[] fields =
-        [
-            ("name", Quote(name)),
-            ("value", IsNumber(val) ? val : Quote(val)),
-            ("uid", Quote(host.Device.UniqueId)),
-            ("uid_field", Quote("adid")),
-            ("app_name", Quote("Gladwisp")),
-            ("phone_platform", Quote("android")),
-            ("income", Quote("")),
-            ("version", Quote(host.Device.AppVersion)),
-            ("ad_platform", Quote("")),
-            ("created", Universal.ConvertDateTimeToLong(host.Clock.UtcNow.ToLocalTime()).ToString(CultureInfo.InvariantCulture)),
-        ];
-        return new StringBuilder("{\"event\":{ ").AppendJoin(',', fields.Select(field => $"\"{field.Key}\":{field.Json}")).Append(" } }");
-
-        static string Quote(string text) => $"\"{JsonEncodedText.Encode(text)}\"";
-    }
-
-    static bool IsNumber(string text)
-    {
+        List<string> members = [];
         try
         {
-            return JsonElement.Parse(text).ValueKind == JsonValueKind.Number;
+            foreach (var (key, json) in Fields(name, val)) members.Add($"\"{key}\":{json}");
         }
-        catch (JsonException)
+        catch (Exception)
         {
-            return false;
+            // The event goes out as far as it got.
         }
+        return new StringBuilder("{\"event\":{ ").AppendJoin(',', members).Append(" } }");
+    }
+
+    static IEnumerable<(string Key, string Json)> Fields(string name, string val)
+    {
+        var host = World.Current.Host;
+        yield return ("name", Quote(name));
+        yield return ("value", JsonNumber.IsMatch(val) ? val : Quote(val));
+        yield return ("uid", Quote(host.Device.UniqueId));
+        yield return ("uid_field", Quote("adid"));
+        yield return ("app_name", Quote("Gladwisp"));
+        yield return ("phone_platform", Quote("android"));
+        yield return ("income", Quote(""));
+        yield return ("version", Quote(host.Device.AppVersion));
+        yield return ("ad_platform", Quote(""));
+        yield return ("created", Universal.ConvertDateTimeToLong(host.Clock.UtcNow.ToLocalTime()).ToString(CultureInfo.InvariantCulture));
+
+        static string Quote(string text) => $"\"{JsonEncodedText.Encode(text)}\"";
     }
 
     WebRequest Prepare(string body)
@@ -99,7 +101,7 @@ public sealed class GameLog_WebRequest : MonoSingleton<GameLog_WebRequest>, ITic
 
     static void Report(WebReply reply)
     {
-        string[] lines = reply.Error is { } error ? ["Erro: " + error] : ["All OK", $"Status Code: {reply.Status}", "Status Code: " + reply.Text];
-        Array.ForEach(lines, Log.Debug);
+        if (reply.Error is not null) Log.Debug("Erro: " + reply.Error);
+        else Array.ForEach(["All OK", $"Status Code: {reply.Status}", "Status Code: " + reply.Text], Log.Debug);
     }
 }

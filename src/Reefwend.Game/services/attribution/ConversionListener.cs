@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using static Reefwend.Game.IAttributionSdk;
 
 namespace Reefwend.Game;
@@ -14,12 +15,20 @@ public abstract class ConversionListener(IAttributionSdk sdk) : AttributionStart
 
     public void LevelAchieved(int curLevel) => Sdk.SendEvent(LevelAchievedEvent, (Level, curLevel.ToString(CultureInfo.InvariantCulture)));
 
-    public virtual void didReceiveConversionData(string data) => Report(nameof(didReceiveConversionData), data);
+    public virtual void didReceiveConversionData(string data) => Report(data);
+    public void didReceiveConversionDataWithError(string error) => Report(error);
+    public void onAppOpenAttribution(string data) => Report(data);
+    public void onAppOpenAttributionFailure(string error) => Report(error);
 
     public void Receive(string message, string text)
     {
-        if (message == nameof(didReceiveConversionData)) didReceiveConversionData(text);
-        else if (message is "didReceiveConversionDataWithError" or "onAppOpenAttribution" or "onAppOpenAttributionFailure") Report(message, text);
+        switch (message)
+        {
+            case nameof(didReceiveConversionData): didReceiveConversionData(text); break;
+            case nameof(didReceiveConversionDataWithError): didReceiveConversionDataWithError(text); break;
+            case nameof(onAppOpenAttribution): onAppOpenAttribution(text); break;
+            case nameof(onAppOpenAttributionFailure): onAppOpenAttributionFailure(text); break;
+        }
     }
 
     public void Tick(float dt)
@@ -27,5 +36,5 @@ public abstract class ConversionListener(IAttributionSdk sdk) : AttributionStart
         if (World.Current.Input.WentDown(Key.Escape)) World.Current.Host.Screen.Minimise();
     }
 
-    static void Report(string callback, string text) => Log.Debug($"{callback}: {text}");
+    static void Report(string text, [CallerMemberName] string callback = "") => Log.Debug($"{callback}: {text}");
 }

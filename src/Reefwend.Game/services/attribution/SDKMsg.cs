@@ -94,8 +94,8 @@ public sealed class SDKMsg(IAttributionSdk sdk) : AttributionStarter(sdk), ITick
         PrintEventValue("gladwisp_app_start");
     }
 
-    void SendUser() =>
-        Send("gladwisp_user", ("AndroidId", androidId), ("Resolution", resolution), ("DeviceModel", deviceModel), ("AndroidVersion", systemInfo));
+    void SendUser() => Send("gladwisp_user",
+        ("AndroidId", androidId), ("Resolution", resolution), ("DeviceModel", deviceModel), ("AndroidVersion", systemInfo));
 
     void Send(string name, params (string Key, string Value)[] values)
     {
