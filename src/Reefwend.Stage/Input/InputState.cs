@@ -23,6 +23,8 @@ public sealed class InputState
         if (kind is InputKind.PointerMove or InputKind.PointerDown or InputKind.PointerUp or InputKind.Wheel) Pointer = happened.Position;
         PointerWentDown |= kind == InputKind.PointerDown;
         PointerWentUp |= kind == InputKind.PointerUp;
+        // What is typed into a field is text, not a shortcut.
+        if (World.Current.Host.Screen.TakesText && happened.Key != Key.Escape) return;
         if (kind == InputKind.KeyDown) keysDown |= Bit(happened.Key);
         if (kind == InputKind.KeyUp) keysUp |= Bit(happened.Key);
     }

@@ -41,6 +41,18 @@ public sealed class FormTests : StageTest
         Assert.Equal(("12", "12", false), (field.Text, node.Find("Text").Get<Label>().Text, Host.Screen.TakesText));
     }
 
+    [Theory]
+    [InlineData(Key.Digit0, false)]
+    [InlineData(Key.Escape, true)]
+    public void WhileAFieldIsEditedOnlyEscapeIsAShortcut(Key key, bool isShortcut)
+    {
+        var node = Page.Adopt(Labelled("field", "Text"));
+        node.Add<InputField>();
+        Host.Click(node);
+        Host.Press(key);
+        Assert.Equal((isShortcut, isShortcut), (World.Current.Input.WentDown(key), World.Current.Input.WentUp(key)));
+    }
+
     [Fact]
     public void HidingAFieldEndsItsEditing()
     {
