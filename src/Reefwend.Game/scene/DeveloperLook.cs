@@ -9,9 +9,9 @@ static class DeveloperLook
     // The forms come last and from the bottom up, so that an open drop-down lies over what is below it.
     public static Node Panel() => Group("Cheat",
         Image("Root", "popup").Sized(1000, 1440).At(0, -40).Solid().Holding(
-            Section("TempLog", "UI_DevLog", 500, Notes(390).At(0, -35)).At(0, -420),
+            Section("TempLog", "UI_DevLog", 500, Notes(390, Text("Content", Ink.Dark(26).Flowing, 820)).At(0, -35)).At(0, -420),
             Section("InjectEffect", "UI_DevEffects", 380,
-                Notes(130).At(0, -105),
+                Notes(130, Words("Content", "UI_DevLookUpHint", Ink.Soft(28).Flowing, 820)).At(0, -105),
                 Field("InputField", 330).At(50, 40),
                 SmallButton("Btn1", Skin.Calm, "UI_DevLookUp").At(335, 38),
                 Choice("Dropdown", 300, 136).At(-280, 40)).At(0, 35),
@@ -42,7 +42,7 @@ static class DeveloperLook
 
     static Node SmallButton(string name, Skin skin, string key) => Button(name, skin, 190, 96, Words("Txt", key, skin.Ink(34), 150).At(0, Lip));
 
-    static Node Notes(float height) => Image("Scroll View", "field").Sized(860, height).Solid()
+    static Node Notes(float height, Node content) => Image("Scroll View", "field").Sized(860, height).Solid()
         .With(new ScrollView { ContentPath = "Viewport/Content" })
-        .Holding(Group("Viewport", Text("Content", Ink.Dark(26).Flowing, 820).Flush(0.5f, 1)).Sized(820, height - 24).Masking());
+        .Holding(Group("Viewport", content.Flush(0.5f, 1)).Sized(820, height - 24).Masking());
 }

@@ -76,10 +76,11 @@ static class OverlaysLook
     public static Node HouseCard() => Group(IAdsHost.Name, Group("Root",
     [
         .. Poster(),
-        Image("Countdown", "well").Sized(250, 96).At(-385, 870).Holding(
+        Image("Countdown", "well").Sized(250, 96).At(385, 870).Holding(
             Words("Title", "UI_Ad", Ink.Light(40), 120).At(-42, 0),
             Text("Txt", Ink.Gold(52), 70).At(68, 2)),
-        CloseButton("Close").At(460, 870),
+        // On the left, or a double click on the buy mode's button would close the card that it has just opened.
+        CloseButton("Close").At(-460, 870),
         Image("RewardHint", "well").Sized(700, 96).At(0, -600).Holding(Words("Txt", "UI_AdReward", Ink.Light(42), 640)),
     ]).Hidden());
 
