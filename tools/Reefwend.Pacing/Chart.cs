@@ -2,7 +2,7 @@ using System.Xml.Linq;
 
 namespace Reefwend.Pacing;
 
-/// <summary>Income over time: the first sitting above, the whole game below.</summary>
+/// <summary>Income over time: the first sitting above, the weeks of visits below.</summary>
 static class Chart
 {
     const string Style = """
@@ -20,10 +20,11 @@ static class Chart
 
     public static XElement Draw(Diary diary)
     {
+        var (minute, day) = (TimeSpan.FromMinutes(1), TimeSpan.FromDays(1));
         Plot[] plots =
         [
-            new(diary, "The first sitting: coins a second, by minute", diary.SittingEnd, TimeSpan.FromMinutes(1), top: 0),
-            new(diary, "The whole game: coins a second at the end of each visit, by day", diary.End, TimeSpan.FromDays(1), Plot.Height),
+            new(diary, "The first sitting: coins a second, by minute", TimeSpan.Zero, diary.SittingEnd, minute, top: 0),
+            new(diary, "The visits: coins a second, by day", diary.SittingEnd, diary.End, day, top: Plot.Height),
         ];
         return Svg.Picture(Plot.Width, plots.Length * Plot.Height, Style, plots.SelectMany(plot => plot.Draw()));
     }

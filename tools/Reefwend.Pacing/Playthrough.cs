@@ -55,6 +55,7 @@ sealed class Playthrough(Aquarium aquarium)
 
     void Visit()
     {
+        NoteProduction();
         for (int secondsLeft = VisitSeconds; secondsLeft > 0; secondsLeft--)
         {
             if (secondsLeft > SecondsToRebuild && player.WantsToAscend) Ascend();
@@ -74,6 +75,7 @@ sealed class Playthrough(Aquarium aquarium)
 
     void Ascend()
     {
+        NoteProduction();
         diary.Ascensions.Add(aquarium.Time);
         aquarium.Ascend();
     }

@@ -11,7 +11,7 @@ sealed record Target(string Moment, string Goal, string Measured, bool IsMet)
         Timed("Second fish", "within 1 min", diary.ArrivalOf(2), time => time.TotalMinutes <= 1),
         Timed("Fifth fish", "within 10 min", diary.ArrivalOf(5), time => time.TotalMinutes <= 10),
         Timed("Longest wait for something worth buying, first 30 min", "under 2 min",
-            LongestGap([TimeSpan.Zero, .. diary.Purchases, diary.End], beginningBefore: Opening), wait => wait.TotalMinutes < 2),
+            LongestWait(diary), wait => wait.TotalMinutes < 2),
         Timed("First ascension that doubles production", "30 to 60 min",
             First(diary.Ascensions), time => time.TotalMinutes is >= 30 and <= 60),
         new("Back to the same fish after it", "in at most 60 % of the time", Wording.Share(diary.ReturnShare), diary.ReturnShare <= 0.6),
@@ -24,6 +24,9 @@ sealed record Target(string Moment, string Goal, string Measured, bool IsMet)
         measured is { } time ? new(moment, goal, Wording.Duration(time), isMet(time)) : new(moment, goal, "never", false);
 
     static TimeSpan? First(List<TimeSpan> times) => times is [var first, ..] ? first : null;
+
+    static TimeSpan LongestWait(Diary diary) =>
+        LongestGap([TimeSpan.Zero, .. diary.Purchases.Where(time => time < diary.SittingEnd), diary.SittingEnd], beginningBefore: Opening);
 
     static TimeSpan LongestGap(TimeSpan[] times, TimeSpan beginningBefore) =>
         times.Zip(times.Skip(1)).Where(gap => gap.First < beginningBefore).Max(gap => gap.Second - gap.First);

@@ -3,17 +3,9 @@ namespace Reefwend.Game.Tests;
 /// <summary>Starts the game on the tables and texts that ship with it.</summary>
 public abstract class ShippedData : IDisposable
 {
-    readonly DirectoryInfo dataFolder = Directory.CreateTempSubdirectory("reefwend-");
+    protected TestGame Game { get; } = TestGame.Start();
 
-    protected ShippedData()
-    {
-        Host = new(new FolderResources(Path.Combine(AppContext.BaseDirectory, "assets")), dataFolder.FullName) { Draws = false };
-        GameScene.Start(Host, new());
-    }
-
-    protected HeadlessHost Host { get; }
-
-    public void Dispose() => dataFolder.Delete(recursive: true);
+    public void Dispose() => Game.Dispose();
 
     protected static IEnumerable<TRow> Rows<TRow>(Dictionary<string, List<TRow>> table) => table.Values.Select(rows => rows[0]);
 

@@ -83,7 +83,7 @@ public sealed class ShippedTableTests : ShippedData
             .. Rows(GetTask()).Select(row => row.Sprite), .. Rows(GetBuff()).Select(row => row.Sprite),
         ];
 
-        Assert.Empty(named.SelectMany(Ids).Except(Host.Resources.LoadSprites("Atlas/").Select(sprite => sprite.Name)));
+        Assert.Empty(named.SelectMany(Ids).Except(TestGame.Assets.LoadSprites("Atlas/").Select(sprite => sprite.Name)));
     }
 
     // A tech's button offers only the next of its list, so a dear one would hide the cheaper ones behind it.

@@ -1,5 +1,3 @@
-using Microsoft.VisualBasic.FileIO;
-
 namespace Reefwend.Game.Tests;
 
 public sealed class ShippedTextTests : ShippedData
@@ -21,8 +19,8 @@ public sealed class ShippedTextTests : ShippedData
             .. TechEffects.Select(effect => "ST_" + effect.EffectID),
         ];
 
-        Assert.All(asked, key => Assert.NotEmpty(texts[key]));
-        Assert.All(["UI_Lv", "UI_MedalLeft"], key => Assert.Contains("{0}", texts[key]));
+        Assert.All(asked, key => Assert.True(texts.TryGetText(key, out _)));
+        Assert.All(["UI_Lv", "UI_MedalLeft"], key => Assert.Contains("{0}", texts.GetText(key)));
     }
 
     [Theory]
@@ -45,16 +43,14 @@ public sealed class ShippedTextTests : ShippedData
                 ("Cost", not "") => $"{price} -{100 - percent}%",
                 _ => "No wording is known for this kind of tech.",
             };
-            Assert.Equal(truth, texts["ST_" + effect.EffectID]);
+            Assert.Equal(truth, texts.GetText("ST_" + effect.EffectID));
         });
     }
 
-    Dictionary<string, string> Texts(string language)
+    static LocalizationManager Texts(string language)
     {
-        using var csv = new TextFieldParser(new StringReader(Host.Resources.ReadText("localization")!)) { Delimiters = [","] };
-        int column = Array.IndexOf(csv.ReadFields()!, language);
-        Dictionary<string, string> texts = [];
-        while (csv.ReadFields() is { } row) texts.Add(row[0], row[column]);
+        LocalizationManager texts = new();
+        texts.ParseLocalizationCSVAndAddToRowDic(TestGame.Assets.ReadText("localization")!, language);
         return texts;
     }
 }
