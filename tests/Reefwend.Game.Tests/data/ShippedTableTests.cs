@@ -119,7 +119,7 @@ public sealed class ShippedTableTests : ShippedData
                 break;
             default:
                 // Here "0" is no marker for none: it is a type that no fish has.
-                if (fields[0] != "") Has(Groups(GetUnit(), unit => unit.UnitType), fields[0]);
+                if (fields[0] != "") Assert.Contains(fields[0], Rows(GetUnit()).Select(unit => unit.UnitType));
                 Has(GetUnit(), fields[1]);
                 if (effect.EffectType != "ProdSpeed") Has(GetItem(), fields[effect.EffectType == "DPSChangeItem" ? 3 : 2]);
                 break;
