@@ -2,8 +2,21 @@
 
 source "$root/tools/window.sh"
 
-ends_on_signal() { start_game played && ends_cleanly kill "-$1" "$game_pid"; }
-ends_with_the_display() { start_game played && ends_cleanly kill "$display_pid"; }
+# A new game on a folder of its own. The first tap dismisses the guide.
+play_a_little() {
+    data=$(mktemp -d -p "$scratch")
+    start_game "${data##*/}" && eventually test -f "$data/gamesave.dat" && tap_bowl
+}
+
+# ends_well COMMAND...: after the command the game ends cleanly, with coins in its save.
+ends_well() {
+    ends_cleanly "$@" &&
+        dotnet run --project tools/Reefwend.Wallet --configuration Release --no-build -- "$data/gamesave.dat" >"$scratch/wallet" &&
+        cat "$scratch/wallet" && grep -q '^Coin [1-9]' "$scratch/wallet"
+}
+
+ends_on_signal() { play_a_little && ends_well kill "-$1" "$game_pid"; }
+ends_with_the_display() { play_a_little && ends_well kill "$display_pid"; }
 
 # refuses CODE WORDS [VARIABLE=VALUE]... -- [ARGUMENT]...: one line with these words in it, and this exit code.
 refuses() {
@@ -20,15 +33,14 @@ echo '{ "DevMode": ' >"$scratch/malformed/settings.json"
 echo '<fontconfig><cachedir>'"$scratch"'/font-cache</cachedir></fontconfig>' >"$scratch/no-fonts.conf"
 
 step "a virtual display" start_display
-step "the window opens" start_game played
+step "the game opens its window and is played" play_a_little
 if [[ -n ${window-} ]]; then
-    step "it takes clicks" tap_bowl
-    step "a second game on its folder is refused" refuses 4 "already running" -- --DataDir "$scratch/played"
-    step "SIGTERM ends it cleanly" ends_cleanly kill -TERM "$game_pid"
-    step "SIGINT ends it cleanly" ends_on_signal INT
-    step "SIGHUP ends it cleanly" ends_on_signal HUP
+    step "a second game on its folder is refused" refuses 4 "already running" -- --DataDir "$data"
+    step "SIGTERM ends it with the progress saved" ends_well kill -TERM "$game_pid"
+    step "so does SIGINT" ends_on_signal INT
+    step "so does SIGHUP" ends_on_signal HUP
     step "no Chinese font is refused" refuses 6 "font" "FONTCONFIG_FILE=$scratch/no-fonts.conf" --
-    step "the end of the display ends it cleanly" ends_with_the_display
+    step "the end of the display ends the game with the progress saved" ends_with_the_display
 fi
 step "no display is refused" refuses 5 "no display" DISPLAY= --
 step "an unknown option is refused" refuses 2 "--Volume" -- --Volume 3

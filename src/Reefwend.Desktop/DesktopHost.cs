@@ -17,6 +17,7 @@ sealed class DesktopHost : IHost, IFrameWindow, IDisposable
     {
         if (!Directory.Exists(Program.Assets)) throw new Refusal(ExitCode.Failure, $"the game's files are missing from {Program.Assets}.");
         (DataFolder, Log) = (folder.Root, log);
+        NativeHeap.ReturnLargeBlocks();
         var art = new ArtLibrary(log);
         var findingFont = Task.Run(SystemFont.Find);
         var drawingIcon = Task.Run(() => SpriteRasteriser.Draw(art[Path.Combine(Program.Assets, "Atlas", "app_icon.svg")], 128, 128));
