@@ -24,6 +24,9 @@ public sealed partial class TestGame : IDisposable
     /// <summary>Runs on over restarts.</summary>
     public ManualClock Clock { get; } = new();
 
+    /// <summary>Takes the place of the network that only records.</summary>
+    public IHttp? Http { get; init; }
+
     /// <summary>The host of the current run.</summary>
     public HeadlessHost Host { get; private set; } = null!;
 
@@ -61,10 +64,15 @@ public sealed partial class TestGame : IDisposable
     /// <summary>Like <see cref="Launch"/>, but returns the error on the cover, if any. Loading takes no time on the wall clock.</summary>
     public string? TryLaunch()
     {
-        Host = new(Assets, Folder) { Clock = Clock };
+        Host = new(Assets, Folder) { Clock = Clock, Http = Http ?? new RecordingHttp() };
         GameScene.Start(Host, settings);
         var cover = GamePerform.Instance.GameEntryTrans;
         var error = cover.Find("Error/Txt");
+        if (settings.DevMode)
+        {
+            RunUntil(() => cover.Find("OldGame").Shown);
+            Click("GameEntry/OldGame");
+        }
         RunUntil(() => !cover.Shown || error.IsLive);
         return error.IsLive ? error.Get<Label>().Text : null;
     }
