@@ -62,6 +62,6 @@ sealed class LoopbackServer : IDisposable
         int? status = statusOf(Requests.Count);
         Requests.Enqueue((method, new(Address, target), headers.GetValueOrDefault("Content-Type"), new(body)));
         if (status is null) return;
-        client.GetStream().Write(Encoding.ASCII.GetBytes($"HTTP/1.1 {status} Said\r\nContent-Length: 6\r\nConnection: close\r\n\r\nthanks"));
+        client.GetStream().Write(Encoding.ASCII.GetBytes($"HTTP/1.1 {status} -\r\nContent-Length: 6\r\nConnection: close\r\n\r\nthanks"));
     }
 }
