@@ -100,6 +100,11 @@ public sealed class UnitItemFlow
             SetMaxLvByCurOwned();
             OnUpgradeCountChange();
         }
+        else
+        {
+            // A unit that has just been shown has missed every change of the buy mode while it was hidden.
+            SetUpgradeByMaxLv();
+        }
         PPS = prodTemp.EffectedNum.Clone() / ProdInterval;
     }
 

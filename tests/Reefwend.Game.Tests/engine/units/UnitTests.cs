@@ -35,6 +35,22 @@ public class UnitTests
     }
 
     [Fact]
+    public void AUnitThatWasHiddenWhileTheBuyModeChangedOffersByTheNewMode()
+    {
+        using var game = SmallGame.Start(coins: 1_000);
+        game.Buy("Unit1", X10);
+        Assert.True(game.Tech("Cheap").ToBuy());
+        UnitMgr.Instance.UpgradeRate = X100;
+        game.Tick();
+        game.Ascend();
+
+        game.Coins = 1_000;
+        game.Buy("Unit1", X10);
+        game.Tick();
+        Assert.Equal(10, game.Unit("Unit2").itemFlow.AddLv_ForUpgrade);
+    }
+
+    [Fact]
     public void APurchaseCountsOnceAndShowsWhatItUnlocks()
     {
         using var game = SmallGame.Start(coins: 1_000);
