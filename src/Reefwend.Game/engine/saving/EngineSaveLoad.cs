@@ -112,7 +112,7 @@ public sealed class EngineSaveLoad : Singleton<EngineSaveLoad>
         {
             Write(SaveData.Get(false, currentVersion));
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (Exception error)
         {
             Log.Error($"The game could not be saved: {error}");
         }
