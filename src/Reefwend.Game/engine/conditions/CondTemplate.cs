@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace IdleClickerGameEngine;
 
 /// <summary>Conditions combined by "AND" or "OR". With any other operation, or without conditions, it never calls back.</summary>
@@ -57,11 +59,12 @@ public sealed class CondTemplate
     }
 
     /// <summary>The target of one condition.</summary>
-    /// <param name="curProgress">Its current amount; 0 for a condition that watches no amount.</param>
+    /// <param name="curProgress">Its current amount; left as it is by a condition that watches no amount.</param>
     public BigNum GetCondProgress(out BigNum curProgress, int condIndex)
     {
         var cond = condList.Count == 0 ? null : condList[Math.Clamp(condIndex, 0, condList.Count - 1)];
-        curProgress = cond?.Progress?.Value ?? 0;
+        Unsafe.SkipInit(out curProgress);
+        if (cond?.Progress is { } watched) curProgress = watched.Value;
         return cond?.finishTargetNum ?? 0;
     }
 
