@@ -51,7 +51,7 @@ public sealed class Element_Unit : DynamicInfinityItem
 
         // Morsels that vanished as the row left the view are paid at the next feed only if the unit is still out of view then.
         if (unit.foodRemain <= 0) return;
-        Wallet.Add(true, GameConst.COIN, MorselWorth(unit) * unit.foodRemain);
+        Wallet.Add(true, GameConst.COIN, EngineDispather.MorselValue(unit) * unit.foodRemain);
         unit.foodRemain = 0;
     }
 
@@ -66,7 +66,7 @@ public sealed class Element_Unit : DynamicInfinityItem
     {
         if (Earner is not { } unit) return;
         unit.foodRemain--;
-        Earn(MorselWorth(unit), fish.WorldPosition);
+        Earn(EngineDispather.MorselValue(unit), fish.WorldPosition);
     }
 
     protected override void OnLeave()
@@ -102,9 +102,6 @@ public sealed class Element_Unit : DynamicInfinityItem
         });
         m_cpsStr = LocalizationManager.Instance.GetText("UI_CPS");
     }
-
-    static BigNum MorselWorth(Unit unit) =>
-        unit.itemFlow.PPS.GetMainItemIdValue() * GameConst.AUTO_FEED_INTERVAL / GameConst.FEED_FOOD_COUNT;
 
     static void Earn(BigNum amount, Vector2 place)
     {
