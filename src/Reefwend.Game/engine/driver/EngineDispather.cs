@@ -3,7 +3,7 @@ namespace IdleClickerGameEngine;
 /// <summary>Drives the economy: the tick, the focus, and one multi-frame process at a time. Its other files load and feed.</summary>
 public sealed partial class EngineDispather : MonoSingleton<EngineDispather>, ITickable
 {
-    const float TickInterval = 0.5f;
+    const float TickInterval = 0.5f, LongestStall = 2;
 
     public static BigNum GetCoin;
 
@@ -28,9 +28,13 @@ public sealed partial class EngineDispather : MonoSingleton<EngineDispather>, IT
         SetFishFeed(dt);
         caculateTimeCount += dt;
         if (caculateTimeCount <= TickInterval) return;
+        // No food falls while no frames run, as in a minimised window, so the tick pays the bowls in view for that time too.
+        var now = Universal.GetStandardNowTime(GameConst.ZoneId_PacificStandardTime);
+        bool hasFed = TimeMgr.Instance.timeData.GetTimeSpan(now).TotalSeconds < caculateTimeCount + LongestStall;
+
         // Dropping the excess loses nothing: the production step reads the game clock.
         caculateTimeCount = 0;
-        TimeMgr.Instance.CheckAndSetOfflineProd(false, true);
+        TimeMgr.Instance.CheckAndSetOfflineProd(false, hasFed);
         AscensionMgr.Instance.SetGainFactor();
     }
 
