@@ -17,9 +17,9 @@ static class BarsLook
     public static Node TopBar() => Group("Panel_TopBar", Group("Root",
         Image("Shadow", "bar_shadow").Sized(1080, 24).At(0, -Height / 2 - 12),
         Sheet("Img", "bar_top").Solid(),
-        Image("Txt1", "well").Sized(210, 76).At(-415, 3).Holding(
-            Icon("Icon", "gem", 60).At(-62, -1),
-            Text("Text", Ink.Light(38), 124, "0").At(30, 1)),
+        Image("Txt1", "well").Sized(226, 76).At(-407, 3).Holding(
+            Icon("Icon", "gem", 60).At(-70, -1),
+            Text("Text", Ink.Light(38), 140, "0").At(32, 1)),
         Image("Txt2", "well").Sized(570, 138).At(5, 3).Holding(
             Text("UpText", Ink.Light(66), 400, "0").At(60, 23),
             Text("DownText", Ink.Light(30), 400).At(60, -38),

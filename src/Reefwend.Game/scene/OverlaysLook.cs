@@ -6,8 +6,8 @@ namespace Reefwend.Game;
 /// <summary>What is drawn over the list: the cover, the guide, the balloon, rising amounts, bursts and notices.</summary>
 static class OverlaysLook
 {
-    /// <summary>A pop-up lives just over a second. This many pay 20 taps a second and four feeding bowls, with room to spare.</summary>
-    const int IncomePopups = 64;
+    /// <summary>A pop-up lives just over a second. This many pay a burst of 60 taps on top of four feeding bowls.</summary>
+    const int IncomePopups = 80;
 
     public static Node EntryCover() => Group("GameEntry",
     [
@@ -58,8 +58,8 @@ static class OverlaysLook
 
     public static Node Ascension() => Group("Ascension",
         Sheet("Root", "ascension").Tinted(Rgba.White.Faded(0)).Holding(
-            Group("BackImg"),
-            Group("FrontImg"),
+            Icon("BackImg", null, 0),
+            Icon("FrontImg", null, 0),
             Group("Glory",
                 Rays("Rays", 1000).At(0, 260),
                 Icon("Medal", "medal", 320).At(0, 260),

@@ -5,7 +5,8 @@ public sealed class Anim_ASCE : MonoSingleton<Anim_ASCE>, ITickable
 {
     const float duration = 4;
 
-    Picture rootImg = null!;
+    Node root = null!;
+    Picture rootImg = null!, backImg = null!, frontImg = null!;
     float fadeTime;
 
     public void Show()
@@ -33,8 +34,8 @@ public sealed class Anim_ASCE : MonoSingleton<Anim_ASCE>, ITickable
 
     protected override void Created()
     {
-        var root = Node.Find("Root");
-        rootImg = root.Get<Picture>();
-        root.Find("BackImg").Shown = root.Find("FrontImg").Shown = false;
+        root = Node.Find("Root");
+        (rootImg, backImg, frontImg) = (root.Get<Picture>(), root.Find("BackImg").Get<Picture>(), root.Find("FrontImg").Get<Picture>());
+        backImg.Node.Shown = frontImg.Node.Shown = false;
     }
 }

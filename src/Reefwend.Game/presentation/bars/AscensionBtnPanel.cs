@@ -19,7 +19,7 @@ public sealed class AscensionBtnPanel : Component, ITickable
         float width = Motion.Slide(imgs[0].Width, ascension.GoodForAsce, minWidth, maxWidth, dt * speed);
         foreach (var img in imgs) img.Width = width;
         txt.Node.Shown = width >= maxWidth;
-        guide.Shown = ascension.CanAscend && txt.Node.Shown && GuideMgr.Instance.IsShow("ASCEOpen");
+        guide.Shown = ascension.CanAscend && txt.Node.Shown && GuideMgr.Instance.IsShow(GuideMgr.ASCEOpen);
 
         double gain = ascension.GainFactor_Diff.Value.Value;
         if (!lastGain.Changes(gain)) return;
@@ -40,7 +40,7 @@ public sealed class AscensionBtnPanel : Component, ITickable
 
     static void OnTouch()
     {
-        GuideMgr.Instance.FinishGuide("ASCEOpen");
+        GuideMgr.Instance.FinishGuide(GuideMgr.ASCEOpen);
         PanelSingle.Open<Panel_Ascension>();
     }
 }

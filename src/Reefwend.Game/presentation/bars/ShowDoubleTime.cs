@@ -17,6 +17,6 @@ public sealed class ShowDoubleTime : Component, ITickable
     protected override void Created()
     {
         txt_RemainingTime = Node.Get<Label>();
-        effectTempStr = TableManager.GetBuffByID("Default_Double", 0)!.EffectTemplate;
+        effectTempStr = TableManager.GetBuffByID(EffectMgr.DoubleBuffId, 0)!.EffectTemplate;
     }
 }

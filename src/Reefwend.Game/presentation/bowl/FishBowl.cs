@@ -41,12 +41,17 @@ public sealed class FishBowl : Component, ITickable
         if (isChange_UnitId || unit.lv.Value != lastLv)
         {
             int count = Universal.GetFishCount(unit), order = (int)unit.table.Order;
-            fishSize = unit.unitId is "Unit5" or "Unit6" or "Unit7" ? new(0.7f) : GameConst.FISH_SIZE;
+            fishSize = unit.unitId switch
+            {
+                "Unit5" or "Unit6" or "Unit7" => new(0.7f),
+                "Unit8" or "Unit9" => new(0.85f),
+                _ => GameConst.FISH_SIZE,
+            };
             if (isChange_UnitId) fishBowlBG.Set(order);
             if (isChange_UnitId || count != lastFishCount) SetFishByUnit(order, count);
             (lastFishCount, lastUnitId, lastLv) = (count, unit.unitId, unit.lv.Value);
         }
-        if (GuideMgr.Instance.CurrentGuideActionStr == "ClickFish" && unit.unitId == "Unit1")
+        if (GuideMgr.Instance.CurrentGuideActionStr == GuideMgr.ClickFish && unit.unitId == Unit.FirstId)
         {
             usingCell[0].Fish!.WorldPosition = GamePerform.Instance.FirstGuide.Find("Mark").WorldPosition;
         }

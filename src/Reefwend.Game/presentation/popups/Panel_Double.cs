@@ -42,7 +42,7 @@ public sealed class Panel_Double : PanelSingle, ITickable
         img_Progress = GetComp<Picture>("Slider/Progress");
         txt_RemainingTime = GetComp<Label>("Slider/Txt");
         disable_Btn1 = root.Find("Btn1/Disable");
-        effectTempStr = TableManager.GetBuffByID("Default_Double", 0)!.EffectTemplate;
+        effectTempStr = TableManager.GetBuffByID(EffectMgr.DoubleBuffId, 0)!.EffectTemplate;
         root.Find("Btn1/Frame/Video").Shown = hasAds = AdsManager.Instance.Subscribe(OnAdsRewarded);
         SetBtn("Btn1", Grant);
         SetBtn("Btn3", Hide);

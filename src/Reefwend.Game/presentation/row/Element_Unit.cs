@@ -39,7 +39,7 @@ public sealed class Element_Unit : DynamicInfinityItem
         bool isDisable = isAtTop || !Wallet.IsEnoughToMinus(flow.Cost_ForUpgrade);
         btn_Disable.Shown = isDisable;
         ShowLevel(unit.lv.Value, flow, isAtTop, isDisable);
-        guide.Shown = !isDisable && unit.unitId == "Unit1" && GuideMgr.Instance.IsShow("UnitUpgrade");
+        guide.Shown = !isDisable && unit.unitId == Unit.FirstId && GuideMgr.Instance.IsShow(GuideMgr.UnitUpgrade);
     }
 
     /// <summary>Links the unit to this bowl, so that its food falls here.</summary>
@@ -58,7 +58,7 @@ public sealed class Element_Unit : DynamicInfinityItem
     public void OnFishClicked()
     {
         if (Earner is null) return;
-        var amount = Wallet.values[GameConst.PPS].Value * GameConst.CLICK_DPS_MULTI * Wallet.values["GlobalDPSBonus"].Value;
+        var amount = Wallet[GameConst.PPS] * GameConst.CLICK_DPS_MULTI * Wallet[ItemMgr.GlobalDPSBonus];
         Earn(amount, World.Current.Input.PointerInWorld);
     }
 
@@ -113,7 +113,7 @@ public sealed class Element_Unit : DynamicInfinityItem
         ClickVibrate.Instance.Vibrate();
         if (Unit is not { lv.Value: var before } unit || !unit.ToUpgrade() || unit.lv.Value == before) return;
         unitEffect.PayCoin();
-        if (before == 0 && unit.unitId != "Unit1") unitEffect.OnUnitUnlock();
+        if (before == 0 && unit.unitId != Unit.FirstId) unitEffect.OnUnitUnlock();
     }
 
     void ShowProduction(Unit unit)

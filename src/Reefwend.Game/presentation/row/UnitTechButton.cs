@@ -72,7 +72,7 @@ public sealed class UnitTechButton : Component, ITickable
         txt_TechEffect.Write($"<color={(affordable ? "#9F5823" : "#385B7D")}>{effects.GetEffectCPSEffect(row.EffectTemplate)}</color>");
         if (row.Buyable && tech.costTemp is { } price) txt_TechCost.Write($"{price.EffectedNum.GetMainItemIdValue():show}");
         txt_TechInfo.Write($"{row.TechID} :\n {effects.GetEffectShowTextByTemplateStr(row.EffectTemplate)}");
-        guideStep = IsIn("Unit1") ? "UnitTechUpgrade" : IsIn(TechMgr.AllListId) ? "AllTechUpgrade" : null;
+        guideStep = IsIn(Unit.FirstId) ? GuideMgr.UnitTechUpgrade : IsIn(TechMgr.AllListId) ? GuideMgr.AllTechUpgrade : null;
 
         bool IsIn(string list) => TechMgr.Instance.unitTechList.TryGetValue(list, out var techs) && techs.Contains(tech);
     }
