@@ -1,0 +1,164 @@
+namespace Reefwend.Game.Tests;
+
+public sealed class BowlTests : IDisposable
+{
+    readonly TestGame game = TestGame.Start();
+
+    public BowlTests() => game.Stock(1);
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void MoreFishJoinTheOnesThatAreThere()
+    {
+        Node[] before = [];
+        foreach (var (level, count) in new[] { (1, 5), (24, 5), (25, 7), (49, 7), (50, 10) })
+        {
+            game.Stock(1, level);
+            game.Host.Run(3);
+            Assert.Equal(count, Fish("Unit1").Length);
+            Assert.Empty(before.Except(Fish("Unit1")));
+            before = Fish("Unit1");
+        }
+        Assert.Empty(Fish("Unit2"));
+    }
+
+    [Theory]
+    [InlineData(5, "changjiang_1", 0.7f)]
+    [InlineData(6, "changjiang_2", 0.7f)]
+    [InlineData(9, "changjiang_3", 0.85f)]
+    public void AReusedBowlIsDressedAnew(int order, string scenery, float size)
+    {
+        game.Stock(12);
+        var bowl = game.Bowl("Unit1");
+        game.JumpTo(order - 1);
+
+        Assert.Same(bowl, game.Bowl($"Unit{order}"));
+        Assert.Equal(scenery, bowl.Node.Find("Frame/Front").Get<Picture>().Sprite!.Name);
+        Assert.Equal(scenery + "a", bowl.Node.Find("Frame/Back").Get<Picture>().Sprite!.Name);
+        Assert.All(Fish($"Unit{order}"), fish =>
+        {
+            Assert.Equal(Universal.FishBody[order].OfType<Sprite>().Select(part => part.Name).Order(), Parts(fish).Order());
+            Assert.Equal(new(size), fish.Find("Frame/Axis/Body").Scale);
+        });
+    }
+
+    [Theory]
+    [InlineData(1, "01a 01b 01 01a")]
+    [InlineData(5, "01a 01 01a 01")]
+    public void FacesTakeTurns(int id, string expected)
+    {
+        var fish = BowlLook.Creature(id);
+        foreach (string face in expected.Split(' '))
+        {
+            Universal.ChangeFishFace(fish, $"Unit{id}");
+            Assert.Contains($"fish_{id}_{face}", Parts(fish));
+        }
+    }
+
+    [Theory]
+    [InlineData(FishBowlCell.LeftDir, 100, 108)]
+    [InlineData(FishBowlCell.RightDir, -100, -108)]
+    [InlineData(FishBowlCell.RightDir, 0, -108)]
+    public void AFishTurnsOnTheSpotAndThenSwims(float facing, float goalX, float middlePose)
+    {
+        var fish = BowlLook.Creature(1);
+        var cell = new FishBowlCell(0, new(goalX, 50), Vector2.One, _ => { });
+        fish.Find("Frame/Axis").Turn = facing;
+        cell.SetFish(fish);
+
+        List<float> poses = [];
+        while (fish.Position == Vector2.Zero && poses.Count < 100)
+        {
+            cell.MoveFishToTarget(200);
+            poses.Add(cell.FishAxis!.Turn);
+        }
+        Assert.InRange(poses.Count * HeadlessHost.FrameTime, 0.7, 0.8);
+        Assert.Contains(poses, pose => Math.Abs(pose - middlePose) < 0.01);
+        Assert.Equal(FishBowlCell.RightDir - facing, poses[^1]);
+
+        Assert.True(cell.MoveFishToTarget(1e6f));
+        Assert.Equal(cell.Pos, fish.Position);
+    }
+
+    [Fact]
+    public void FishStayInTheirBowlAndRestWhileTheGameDoes()
+    {
+        game.Stock(1, 50);
+        game.Host.Draws = false;
+        var (fish, water) = (Fish("Unit1"), Playing.OnScreen(game.Bowl("Unit1").Node));
+        for (int i = 0; i < 300; i++)
+        {
+            game.Host.Run(0.2);
+            Assert.All(fish, one => Assert.InRange(Playing.OnScreen(one).Centre.X, water.X, water.Max.X));
+        }
+
+        game.Freeze();
+        var places = fish.Select(one => one.Position).ToArray();
+        game.Host.Run(1);
+        Assert.Equal(places, fish.Select(one => one.Position));
+    }
+
+    [Fact]
+    public void TheDropperHoldsTwentyBatches()
+    {
+        game.Freeze();
+        var food = game.Bowl("Unit1").fishFood;
+        Assert.Equal(0, Falling());
+
+        for (int i = 0; i < 21; i++) food.Feed();
+        game.Host.Frame();
+        Assert.Equal(100, Falling());
+        game.Host.Run(6);
+        Assert.Equal(0, Falling());
+
+        food.Feed();
+        game.Host.Frame();
+        food.Feed();
+        food.ResetFood();
+        game.Host.Frame();
+        Assert.Equal(0, Falling());
+
+        int Falling() => food.Node.Children.Count(morsel => morsel.Shown);
+    }
+
+    [Fact]
+    public void BubblesAndShoalsComeAgainAndAgainOneAtATime()
+    {
+        game.Freeze();
+        game.Host.Draws = false;
+        var bowl = game.Bowl("Unit1");
+        var (columns, shoals) = (bowl.randomBubble.Node.All<Emitter>().ToArray(), bowl.shoalOfFish.Node.All<ClipPlayer>().ToArray());
+        string bubbling = "", crossing = "";
+        for (int i = 0; i < 120; i++)
+        {
+            game.Host.Run(0.5);
+            bubbling += columns.Count(column => !column.IsStopped);
+            crossing += shoals.Count(shoal => shoal.IsPlaying && shoal.IsLive);
+        }
+        Assert.All([bubbling, crossing], counts => Assert.Matches("^0?(1+0{1,3}){2,}1*$", counts));
+    }
+
+    [Fact]
+    public void HalfOfTheLightsGlowAndEachGetsItsTurn()
+    {
+        var lights = Enumerable.Range(0, 6)
+            .Select(_ => Shapes.Group("Light", Enumerable.Range(0, 4).Select(_ => Shapes.Icon("Glow", "glow", 10)))).ToArray();
+        World.Current.Root.Adopt(Shapes.Group("Lights", lights)).Add<FishBowlLights>().Init();
+        game.Host.Draws = false;
+
+        float[] peaks = new float[lights.Length];
+        for (int i = 0; i < 300; i++)
+        {
+            game.Host.Run(0.1);
+            var glows = Array.ConvertAll(lights, light => light.All<Graphic>().Sum(graphic => graphic.Alpha));
+            Assert.InRange(glows.Count(glow => glow > 0), 1, 3);
+            peaks = [.. peaks.Zip(glows, Math.Max)];
+        }
+        Assert.All(peaks, peak => Assert.InRange(peak, 0.65, 1));
+    }
+
+    static IEnumerable<string> Parts(Node fish) => fish.All<Figure>().Where(part => part.Node.Shown).Select(part => part.Sprite!.Name);
+
+    Node[] Fish(string unitId) => [.. game.Bowl(unitId).fishs.Where(fish => fish.Shown)];
+}
