@@ -87,7 +87,8 @@ kill_trial() {
 # A real file system of 1 MB, in a mount namespace of its own so that no privileges are needed.
 mount_small_disk() {
     mkdir "$scratch/mount"
-    unshare --map-root-user --mount sh -c 'mount -t tmpfs -o size=1m small "$0" && touch "$0/mounted" && exec sleep infinity' "$scratch/mount" &
+    unshare --map-root-user --mount \
+        sh -c 'mount -t tmpfs -o size=1m small "$0" && touch "$0/mounted" && exec sleep infinity' "$scratch/mount" &
     ln -s "/proc/$!/root$scratch/mount" "$scratch/small"
     eventually test -e "$scratch/small/mounted"
 }

@@ -3,11 +3,7 @@ using Xunit.Abstractions;
 
 namespace Reefwend.Game.Tests;
 
-/// <summary>
-/// A random player under each advertisement strategy. The long run:
-/// <c>RANDOM_ACTIONS=100000 dotnet test tests/Reefwend.Game.Tests -c Release --filter RandomPlay -l "console;verbosity=detailed"</c>,
-/// with <c>RANDOM_SEED</c> for other games.
-/// </summary>
+/// <summary>A random player under each advertisement strategy. The variables RANDOM_ACTIONS and RANDOM_SEED ask for other runs.</summary>
 public class RandomPlayTests(ITestOutputHelper output)
 {
     const int Strategies = 5;

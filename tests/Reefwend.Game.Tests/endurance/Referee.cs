@@ -34,6 +34,7 @@ sealed class Referee
         ReadLog();
     }
 
+    /// <summary>Call it just before a loss of focus.</summary>
     public void ExpectSave()
     {
         if (EngineDispather.Instance.Saveable()) saved = Current;
