@@ -8,7 +8,8 @@ static class BowlLook
     public const float Height = 430;
 
     /// <summary>A creature's parts from back to front. One pair of extra parts serves every kind that has any.</summary>
-    static readonly string[] Parts = ["fish_2_x1", "fish_a_04a", "fish_a_03", "fish_a_05", "fish_a_02", "fish_a_01", "fish_a_04", "fish_2_x"];
+    static readonly string[] Parts =
+        ["fish_2_x1", "fish_a_04a", "fish_a_03", "fish_a_05", "fish_a_02", "fish_a_01", "fish_a_04", "fish_2_x"];
 
     // "Frame" comes twice, so that its front is drawn over the fish.
     public static Node Bowl() => Group("Fishbowl",
@@ -25,7 +26,8 @@ static class BowlLook
         Group("ClickAirBubble",
             Group("Frame"),
             Region(),
-            Group("Mask_AirBubble", new Node("qipao_dianji").Holding(Particles("qipao_dianji", Sparks.TapBubbles, Sparks.Ring(190, 0.35f))))))
+            Group("Mask_AirBubble",
+                new Node("qipao_dianji").Holding(Particles("qipao_dianji", Sparks.TapBubbles, Sparks.Ring(190, 0.35f))))))
         .Sized(1080, Height).Masking();
 
     /// <summary>A creature on its own, for decoration.</summary>

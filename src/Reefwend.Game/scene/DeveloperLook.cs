@@ -38,7 +38,8 @@ static class DeveloperLook
     ];
 
     static Node Section(string name, string titleKey, float height, params IEnumerable<Node> content) =>
-        Image(name, "card").Sized(910, height).Holding([Words("Title", titleKey, Ink.Dark(36).Left, 860).At(0, height / 2 - 48), .. content]);
+        Image(name, "card").Sized(910, height)
+            .Holding([Words("Title", titleKey, Ink.Dark(36).Left, 860).At(0, height / 2 - 48), .. content]);
 
     static Node SmallButton(string name, Skin skin, string key) =>
         Button(name, skin, 190, 96, Words("Txt", key, skin.Ink(34), 150).At(0, Lip));

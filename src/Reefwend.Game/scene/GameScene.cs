@@ -65,11 +65,12 @@ public static class GameScene
             canvas_Cheat = Layer("Canvas_Cheat", [DeveloperLook.Panel(), .. settings.DevMode ? DeveloperLook.Aids() : []]),
         };
         var (music, effects) = (new AudioPlayer { Loops = true }, new AudioPlayer());
+        var sound = new GameSound { soundClips = ["music.ogg"], bgmSource = music, audiosource = effects };
 
         // GamePerform comes first: it loads the texts that the labels fill themselves with as they start.
         return new Node("Scene").Holding(
             new Node(nameof(GamePerform)).With(perform, new LocalizationManager(), new ClickHit()),
-            new Node(nameof(GameSound)).With(music, effects, new GameSound { soundClips = ["music.ogg"], bgmSource = music, audiosource = effects }),
+            new Node(nameof(GameSound)).With(music, effects, sound),
             new Node(nameof(AdsManager)).With(new AdsManager(ads)),
             new Node(nameof(SDKMsg)).With(new SDKMsg(new LoggingAttributionSdk())),
             perform.canvas_Basic.Node,
@@ -84,7 +85,7 @@ public static class GameScene
 
     static Node UnitList()
     {
-        var window = Canvas.DesignSize - new Vector2(0, 2 * BarsLook.Height);
-        return Group("Panel_Unit", Group("Root", Image("Backdrop", "backdrop").Sized(window.X, window.Y), Controls.List(window.X, window.Y)));
+        var (width, height) = (Canvas.DesignSize.X, Canvas.DesignSize.Y - 2 * BarsLook.Height);
+        return Group("Panel_Unit", Group("Root", Image("Backdrop", "backdrop").Sized(width, height), Controls.List(width, height)));
     }
 }

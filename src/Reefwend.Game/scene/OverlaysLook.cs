@@ -12,7 +12,8 @@ static class OverlaysLook
     public static Node EntryCover() => Group("GameEntry",
     [
         .. Poster(),
-        Group("Loading", Enumerable.Range(1, 3).Select(i => Image($"dot{i}", "dot").At(64 * (i - 2), 0))).At(0, -600).With(new Anim_Loading()),
+        Group("Loading", Enumerable.Range(1, 3).Select(i => Image($"dot{i}", "dot").At(64 * (i - 2), 0)))
+            .At(0, -600).With(new Anim_Loading()),
         Button("OldGame", Skin.Green, 400, "UI_OldGame").At(-230, -760).Hidden(),
         Button("NewGame", Skin.Warm, 400, "UI_NewGame").At(230, -760).Hidden(),
         Image("Error", "popup").Sized(980, 700).At(0, -290).Hidden().Holding(
@@ -32,7 +33,8 @@ static class OverlaysLook
         .With(new Anim_FlyingObj());
 
     public static Node Income() => Group("ClickProd",
-        Enumerable.Range(0, IncomePopups).Select(i => new Node($"Popup{i}").Holding(Text("Txt", Ink.Gold(42), 210).Entering(Clips.FanOut(i)))))
+        Enumerable.Range(0, IncomePopups).Select(i =>
+            new Node($"Popup{i}").Holding(Text("Txt", Ink.Gold(42), 210).Entering(Clips.FanOut(i)))))
         .With(new Anim_ClickProd());
 
     public static Node CoinBurst()

@@ -29,7 +29,9 @@ static class PopupsLook
         Image("Slider", "track").Sized(652, 64).At(0, -160).Holding(
             Image("Progress", "track_fill_pink"),
             Text("Txt", Ink.Light(38), 500, "00:00:00").At(0, 1)),
-        Button("Btn1", Skin.Pink, 480, 140, Caption("UI_DoubleGo", Skin.Pink, 360), Icon("Video", "icon_video", 64).At(-176, Lip)).At(0, -335),
+        Button("Btn1", Skin.Pink, 480, 140,
+            Caption("UI_DoubleGo", Skin.Pink, 360),
+            Icon("Video", "icon_video", 64).At(-176, Lip)).At(0, -335),
         PopupCross(980));
 
     public static Node Offline() => Popup("Panel_Offline", "UI_OfflineTitle", 1000,
@@ -79,7 +81,8 @@ static class PopupsLook
         Text(amountName, Ink.Dark(78) with { Color = Rgba.Hex(0xE07A0C) }, 450).At(52, y + 4),
         Icon("Coin", "coin", 96).At(-235, y).With(new LeadsText(amountName)),
         Button("Btn1", Skin.Warm, 400, 140,
-            Group("Mask", Image("Flash", "flash_bar").Sized(370, 48).At(0, 125).With(new Anim_BtnFlash())).Sized(370, 112).At(0, Lip).Masking(),
+            Group("Mask", Image("Flash", "flash_bar").Sized(370, 48).At(0, 125).With(new Anim_BtnFlash()))
+                .Sized(370, 112).At(0, Lip).Masking(),
             Icon("Video", "icon_video", 64).At(-136, Lip),
             Caption("UI_TakeTwice", Skin.Warm, 310).At(34, Lip)).At(215, y - 195),
         Button("Btn3", Skin.Green, 400, 140, Caption("UI_Take", Skin.Green, 400)).At(-215, y - 195).With(new TakesMiddleWithout("Btn1")),

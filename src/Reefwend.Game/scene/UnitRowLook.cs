@@ -41,7 +41,8 @@ static class UnitRowLook
             Disable(),
             Region(),
             GuideHand(height / 3)),
-        Image("Image", "card").Sized(width + 80, 110).At(0, height + 10).Holding(Text("Text", Ink.Dark(24), width + 50).Sized(width + 50, 90)),
+        Image("Image", "card").Sized(width + 80, 110).At(0, height + 10)
+            .Holding(Text("Text", Ink.Dark(24), width + 50).Sized(width + 50, 90)),
         Group("PayCoin", Particles("texiao_btn_jinbi", Sparks.CoinFountain)),
         Group("Upgrade", Particles("btn", Sparks.Twinkle(12, width, height), Sparks.Ring(width * 1.4f, 0.4f)))).Sized(width, height);
 

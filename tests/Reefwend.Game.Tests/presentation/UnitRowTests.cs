@@ -37,6 +37,20 @@ public sealed class UnitRowTests : IDisposable
         Assert.Equal("秒产:<color=#F7FF2C>2</color>(<0.1%)", game.RowText("Unit1", Production));
     }
 
+    [Fact]
+    public void ThePromisedGainIsPerSecondAlsoWithASpeedTech()
+    {
+        game.Coins = 1e30;
+        Assert.True(game.Tech("Unit1_Tech4").ToBuy());
+        game.Host.Run(OneTick);
+        double before = game.Owned(GameConst.PPS);
+        string promised = game.RowText("Unit1", $"{Buy}/Frame/Txt2");
+
+        game.Click(game.Row("Unit1").Find(Buy));
+        game.Host.Run(OneTick);
+        Assert.Equal($"<color=#F7FF2C>+{game.Owned(GameConst.PPS) - before}</color>秒产", promised);
+    }
+
     [Theory]
     [InlineData(5, 0, "Lv.5", 0.2, 0)]
     [InlineData(5, 1e9, "Lv.5", 0.2, 0.6)]

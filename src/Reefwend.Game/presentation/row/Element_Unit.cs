@@ -132,7 +132,9 @@ public sealed class Element_Unit : DynamicInfinityItem
 
     void ShowOffer(UnitItemFlow flow, bool isAtTop)
     {
-        var (cost, gain) = (flow.Cost_ForUpgrade.GetMainItemIdValue(), isAtTop ? 0 : flow.ProdDiff_ForUpgrade.GetMainItemIdValue());
+        var cost = flow.Cost_ForUpgrade.GetMainItemIdValue();
+        // The offer counts by the production interval, which speed techs shorten; the button says "a second".
+        var gain = isAtTop ? 0 : flow.ProdDiff_ForUpgrade.GetMainItemIdValue() / flow.ProdInterval;
         if (lastUnitCost.Changes(isAtTop ? null : cost))
         {
             if (isAtTop) txt_UpgradeBtn_Cost.Text = LocalizationManager.Instance.GetText("UI_LvMax");

@@ -66,7 +66,8 @@ static class Controls
         Image(name, "field").Sized(width, 84).Solid().With(new DropDown()).Holding(
             Text("Label", Ink.Dark(32).Left, width - 90).At(-25, 0),
             Image("Arrow", "arrow_down").At(width / 2 - 40, 0),
-            Image("Template", "field").Sized(width, listHeight).At(0, -42 - listHeight / 2).Solid().Masking().With(new ScrollView()).Hidden()
+            Image("Template", "field").Sized(width, listHeight).At(0, -42 - listHeight / 2).Hidden()
+                .Solid().Masking().With(new ScrollView())
                 .Holding(new Node("Content").Sized(width, 0).Flush(0.5f, 1).Holding(
                     Region("Item").Sized(width, 68).Flush(0.5f, 1).Holding(Text("Label", Ink.Dark(30).Left, width - 40)))));
 }
