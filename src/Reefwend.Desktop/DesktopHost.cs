@@ -22,7 +22,15 @@ sealed class DesktopHost : IHost, IFrameWindow, IDisposable
         var findingFont = Task.Run(SystemFont.Find);
         var drawingIcon = Task.Run(() => SpriteRasteriser.Draw(art[Path.Combine(Program.Assets, "Atlas", "app_icon.svg")], 128, 128));
 
-        window = new();
+        try
+        {
+            window = new();
+        }
+        finally
+        {
+            // A process that ends while another thread is in Skia can crash on its way out.
+            Task.WhenAny(Task.WhenAll(findingFont, drawingIcon)).Wait();
+        }
         font = findingFont.GetAwaiter().GetResult();
         using (var icon = drawingIcon.Result) window.Open(icon);
         Painter = new(window.Renderer, new(art, font));
