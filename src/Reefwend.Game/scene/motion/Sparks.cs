@@ -74,9 +74,11 @@ static class Sparks
     public static ParticleStyle Ring(float size, float seconds) => Flare("ring", size, seconds);
     public static ParticleStyle Flash(float size, float seconds) => Flare("glow", size, seconds);
 
-    static ParticleStyle Flare(string sprite, float size, float seconds) =>
-        new(Art.Get(sprite), 1) { Life = (seconds, seconds),
+    static ParticleStyle Flare(string sprite, float size, float seconds) => new(Art.Get(sprite), 1)
+    {
+        Life = (seconds, seconds),
         Size = (size / 4, size / 4),
         Growth = 4,
-        Colors = [Rgba.White.Faded(0.8f)] };
+        Colors = [Rgba.White.Faded(0.8f)],
+    };
 }
