@@ -60,7 +60,7 @@ static class Playing
 
         public void Open<T>() where T : PanelSingle
         {
-            PanelSingle.Open<T>();
+            ScreenRequests.ShowPanel<T>();
             game.Host.Run(0.3);
         }
 

@@ -9,6 +9,13 @@ public sealed class UnitListTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
+    public void TheFrameThatLiftsTheCoverAlreadyShowsTheRows()
+    {
+        game.Restart();
+        Assert.True(game.Row("Unit1").IsLive);
+    }
+
+    [Fact]
     public void RowsFollowTheirIndexWhenAUnitLeavesOrJoins()
     {
         game.Stock(3);

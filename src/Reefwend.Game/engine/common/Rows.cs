@@ -27,14 +27,14 @@ static class Rows
         return built;
     }
 
-    /// <summary>Does work that depends on one row, and names that row if it fails.</summary>
+    /// <summary>Does work that depends on one row, and names that row in a failure that does not yet say where it lies.</summary>
     public static void Blame(string table, string id, Action work)
     {
         try
         {
             work();
         }
-        catch (Exception error)
+        catch (Exception error) when (error is not TableException)
         {
             throw new TableException($"Table {table}, row \"{id}\": {error.Message}", error);
         }

@@ -1,6 +1,6 @@
 namespace IdleClickerGameEngine;
 
-/// <summary>What the engine asks of the screen over the message bus.</summary>
+/// <summary>What the engine and the widgets ask of the screen over the message bus.</summary>
 static class ScreenRequests
 {
     public static void ShowPanel<TPanel>(Action<PanelSingle>? onShown = null) =>

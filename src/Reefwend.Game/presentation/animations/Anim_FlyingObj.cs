@@ -40,7 +40,7 @@ public sealed class Anim_FlyingObj : MonoSingleton<Anim_FlyingObj>, ITickable
         OperationBinder.Get(objTrans.Find("qiqiu/Region")).onClick = _ =>
         {
             ResetAnim();
-            PanelSingle.Open<Panel_FlyingObj>();
+            ScreenRequests.ShowPanel<Panel_FlyingObj>();
         };
         ResetAnim();
     }

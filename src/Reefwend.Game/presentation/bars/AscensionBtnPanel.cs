@@ -41,6 +41,6 @@ public sealed class AscensionBtnPanel : Component, ITickable
     static void OnTouch()
     {
         GuideMgr.Instance.FinishGuide(GuideMgr.ASCEOpen);
-        PanelSingle.Open<Panel_Ascension>();
+        ScreenRequests.ShowPanel<Panel_Ascension>();
     }
 }

@@ -9,8 +9,8 @@ public sealed class Panel_BottomBar : PanelSingle
     protected override void OnInit()
     {
         base.OnInit();
-        SetBtn("Btn4", Open<Panel_Ascension>);
-        SetBtn("Btn7", Open<Panel_Double>);
+        SetBtn("Btn4", () => ScreenRequests.ShowPanel<Panel_Ascension>());
+        SetBtn("Btn7", () => ScreenRequests.ShowPanel<Panel_Double>());
         root.Find("Btn7/Frame/Txt").Add<ShowDoubleTime>();
         unitTech = root.Find("UnitTech").Add<UnitTechButton>().Init(null);
         ascension = root.Find("AscensionBtnPanel").Add<AscensionBtnPanel>();

@@ -15,7 +15,7 @@ public sealed class ClickHit : Component, ITickable, IGestureTarget
         if (gesture.Kind == GestureKind.Click) OnPointerClick(gesture);
     }
 
-    public static void OnAndroidBackButton() => PanelSingle.Open<Panel_Messagebox>();
+    public static void OnAndroidBackButton() => ScreenRequests.ShowPanel<Panel_Messagebox>();
 
     public static void OnPointerClick(in Gesture eventData) => Log.Debug($"1当前点击的UI是：{eventData.Hit}");
 

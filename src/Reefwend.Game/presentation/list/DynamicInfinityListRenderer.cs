@@ -85,7 +85,8 @@ public class DynamicInfinityListRenderer : Component, ITickable
         if (mHasInited) UpdateRender();
     }
 
-    void UpdateRender()
+    /// <summary>Frees the rows that have left the window, fills those that have entered it and redraws the rest.</summary>
+    public void UpdateRender()
     {
         mRectMask = mRectMask with { Y = -mMaskSize.Y - mRectTransformContainer.Y };
         inOverlaps.Clear();

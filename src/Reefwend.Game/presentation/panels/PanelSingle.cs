@@ -20,9 +20,6 @@ public abstract class PanelSingle : Component
         return panel;
     }
 
-    /// <summary>Asks the registry for a panel, which closes the others of its set.</summary>
-    public static void Open<T>() where T : PanelSingle => EventMgr.Send(GameConst.MSG_ShowPanel, typeof(T), null);
-
     /// <returns>Whether the panel appeared or went.</returns>
     public virtual bool Show(bool isShow, Action<PanelSingle>? InTheEnd)
     {

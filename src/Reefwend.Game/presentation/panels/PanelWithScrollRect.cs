@@ -17,6 +17,7 @@ public abstract class PanelWithScrollRect : PanelSingle
         Sort(dataList);
         listLayout.SetDataProvider(dataList);
         listLayout.ResetOriginalHeight();
+        Run(RefillThisFrame());
     }
 
     public void ShowHideElement(bool isShow, IPanelListElementData data)
@@ -55,6 +56,14 @@ public abstract class PanelWithScrollRect : PanelSingle
         dataList!.RemoveAll(element => !element.IsDisplay());
         Sort(dataList);
         listLayout.RefreshDataProvider(true);
+        Run(RefillThisFrame());
+    }
+
+    // A load or an ascension clears the rows after the list has had its turn, and the frame would show it empty.
+    IEnumerable<Wait> RefillThisFrame()
+    {
+        yield return Wait.EndOfFrame;
+        if (listLayout.IsLive) listLayout.UpdateRender();
     }
 
     static void Sort(List<IPanelListElementData> elements) => elements.Sort((a, b) => a.GetOrder().CompareTo(b.GetOrder()));

@@ -31,7 +31,7 @@ public sealed class Element_Relic_Com : DynamicInfinityItem
         SetBtn("Info/Btn1", () =>
         {
             if (mData is not Exch exch || !Claims.Try(exch)) return;
-            EventMgr.Send(GameConst.MSG_ShowElement, typeof(Panel_Relic.Panel_Relic_Com), false, exch);
+            ScreenRequests.ShowElement(typeof(Panel_Relic.Panel_Relic_Com), false, exch);
         });
     }
 

@@ -77,8 +77,8 @@ public sealed class AdsTests : IDisposable
         Start(1);
         // Both popups hold an offer that another panel's advertisement must leave alone.
         game.Restart(after: TimeSpan.FromSeconds(1000));
-        PanelSingle.Open<Panel_FlyingObj>();
-        if (asker == "offline") PanelSingle.Open<Panel_Offline>();
+        ScreenRequests.ShowPanel<Panel_FlyingObj>();
+        if (asker == "offline") ScreenRequests.ShowPanel<Panel_Offline>();
         else if (asker != "balloon") GamePerform.Instance.ClosePopups();
         if (asker == "double") game.Click("Panel_BottomBar/Root/Btn7");
         game.Host.Run(0.5);
