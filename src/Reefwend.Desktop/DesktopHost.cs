@@ -9,6 +9,7 @@ sealed class DesktopHost : IHost, IFrameWindow, IDisposable
     readonly GameWindow window;
     readonly EventPump events;
     readonly Rumble rumble = new();
+    readonly Sweeper sweeper = new();
     readonly Speakers speakers;
     readonly SystemFont font;
     bool hasQuit;
@@ -17,7 +18,7 @@ sealed class DesktopHost : IHost, IFrameWindow, IDisposable
     {
         if (!Directory.Exists(Program.Assets)) throw new Refusal(ExitCode.Failure, $"the game's files are missing from {Program.Assets}.");
         (DataFolder, Log) = (folder.Root, log);
-        NativeHeap.ReturnLargeBlocks();
+        NativeHeap.KeepSmall();
         var art = new ArtLibrary(log);
         var findingFont = Task.Run(SystemFont.Find);
         var drawingIcon = Task.Run(() => SpriteRasteriser.Draw(art[Path.Combine(Program.Assets, "Atlas", "app_icon.svg")], 128, 128));
@@ -85,6 +86,7 @@ sealed class DesktopHost : IHost, IFrameWindow, IDisposable
 
     public void Show(DrawList picture)
     {
+        sweeper.SweepIfDue();
         Painter.Paint(picture, window.Area);
         window.Present();
     }

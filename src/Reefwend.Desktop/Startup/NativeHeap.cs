@@ -4,12 +4,16 @@ namespace Reefwend.Desktop;
 
 static unsafe class NativeHeap
 {
-    const int MmapThreshold = -3;
+    const int MmapThreshold = -3, MostArenas = -8;
 
-    /// <summary>Once it has freed one large bitmap, the GNU allocator would keep the memory of all later ones for good.</summary>
-    public static void ReturnLargeBlocks()
+    /// <summary>Keeps the GNU allocator from holding on to memory that has been freed.</summary>
+    public static void KeepSmall()
     {
         if (!NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "mallopt", out nint mallopt)) return;
-        ((delegate* unmanaged<int, int, int>)mallopt)(MmapThreshold, 256 << 10);
+        var set = (delegate* unmanaged<int, int, int>)mallopt;
+        // Once it has freed one large bitmap, it would keep the memory of all later ones for good.
+        set(MmapThreshold, 256 << 10);
+        // Each rasterising thread would keep a heap of its own.
+        set(MostArenas, 1);
     }
 }

@@ -54,7 +54,9 @@ sealed class Options
 
     public GameSettings ReadSettings()
     {
-        var file = ReadFile(Path.Combine(DataDir, FileName));
+        string path = Path.Combine(DataDir, FileName);
+        // Most players have no such file, and need not load a JSON library.
+        var file = File.Exists(path) ? ReadFile(path) : null;
         var result = new GameSettings();
         foreach (var setting in Settings)
         {
@@ -84,9 +86,8 @@ sealed class Options
         static bool IsOption(string arg) => arg.StartsWith("--", StringComparison.Ordinal);
     }
 
-    static IConfiguration? ReadFile(string path)
+    static IConfiguration ReadFile(string path)
     {
-        if (!File.Exists(path)) return null;
         try
         {
             using var stream = File.OpenRead(path);
