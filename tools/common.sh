@@ -36,20 +36,26 @@ install_missing() {
         die "That failed. Please run: sudo apt-get update && sudo apt-get install ${missing[*]}"
 }
 
+# publish PROJECT FOLDER
+publish() {
+    local log=$2.log
+    local command=(dotnet publish "$root/$1" --configuration Release --output "$2"
+        --artifacts-path "$root/artifacts/publish" --verbosity quiet)
+    # Compiled ahead of time the game starts much sooner, but the compiler for that is not to be had everywhere.
+    if ! "${command[@]}" --use-current-runtime -p:PublishReadyToRun=true >"$log" 2>&1 && ! "${command[@]}" >"$log" 2>&1; then
+        cat "$log" >&2
+        return 1
+    fi
+}
+
 # Builds the game in Release, unless nothing has changed since the last time.
 build_game() {
-    local stamp=$root/artifacts/game.built log=$root/artifacts/game.log
+    local stamp=$root/artifacts/game.built
     if [[ -f $game && -f $stamp && -z $(find "$root"/{src,assets,Directory.*.props} -newer "$stamp" -print -quit) ]]; then return; fi
 
     echo "Building Reefwend..." >&2
     mkdir -p "$root/artifacts"
     touch "$stamp.next"
-    local publish=(dotnet publish "$root/src/Reefwend.Desktop" --configuration Release --output "${game%/*}"
-        --artifacts-path "$root/artifacts/publish" --verbosity quiet)
-    # Compiled ahead of time the game starts much sooner, but the compiler for that is not to be had everywhere.
-    if ! "${publish[@]}" --use-current-runtime -p:PublishReadyToRun=true >"$log" 2>&1 && ! "${publish[@]}" >"$log" 2>&1; then
-        cat "$log" >&2
-        return 1
-    fi
+    publish src/Reefwend.Desktop "${game%/*}" || return 1
     mv "$stamp.next" "$stamp"
 }

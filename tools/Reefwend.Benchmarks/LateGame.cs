@@ -7,9 +7,10 @@ sealed class LateGame : IDisposable
 
     readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("reefwend-");
 
-    public LateGame()
+    public LateGame(int units = 30)
     {
         Host = new(new FolderResources(Path.Combine(AppContext.BaseDirectory, "assets")), folder.FullName);
+        Host.Clock.UtcNow = DateTime.UtcNow;
         GameScene.Start(Host, new());
         var perform = GamePerform.Instance;
         for (int frame = 0; !perform.FirstGuide.Shown; frame++)
@@ -18,12 +19,21 @@ sealed class LateGame : IDisposable
             Host.Frame();
         }
         Host.Click(perform.FirstGuide);
-        foreach (var unit in UnitMgr.Instance.all.Values) unit.lv.Value = Level;
+        foreach (var unit in UnitMgr.Instance.all.Values.Take(units)) unit.lv.Value = Level;
         foreach (var tech in TechMgr.Instance.all.Values) tech.isOwned.Value = true;
         Host.Run(2);
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>Saves as if the player had just left, and returns the data folder.</summary>
+    public string Save()
+    {
+        Host.Clock.UtcNow = DateTime.UtcNow.AddSeconds(-1);
+        Host.Run(1);
+        World.Current.SetFocus(false);
+        return folder.FullName;
+    }
 
     public void Dispose() => folder.Delete(recursive: true);
 }

@@ -1,14 +1,22 @@
 using Reefwend.Benchmarks;
 
-Dictionary<string, Action> commands = new()
+Action? command = args switch
 {
-    ["engine"] = EngineBenchmark.Run,
+    ["engine"] => EngineBenchmark.Run,
+    ["frames"] => FrameBenchmark.Run,
+    ["day"] => FrameBenchmark.RunDay,
+    ["painting"] => PaintingBenchmark.Run,
+    ["window", var game] => () => WindowBenchmark.Run(game),
+    ["bare", var width, var height] => () => BareWindow.Run(Number(width), Number(height)),
+    _ => null,
 };
 
-if (args is not [var name] || !commands.TryGetValue(name, out var command))
+if (command is null)
 {
-    Console.Error.WriteLine($"Usage: dotnet run -c Release --project tools/Reefwend.Benchmarks -- {string.Join('|', commands.Keys)}");
+    Console.Error.WriteLine("Usage: Reefwend.Benchmarks engine | frames | day | painting | window GAME.dll | bare WIDTH HEIGHT");
     return 2;
 }
 command();
 return 0;
+
+static int Number(string text) => int.Parse(text, System.Globalization.CultureInfo.InvariantCulture);

@@ -21,6 +21,7 @@ public sealed class HeadlessHost(IResources resources, string dataFolder, int se
 
     public List<SilentVoice> Voices { get; } = [];
     public int Vibrations { get; private set; }
+    public int SeedsGiven { get; private set; }
     public bool HasQuit { get; private set; }
 
     /// <summary>Cleared, frames build no draw list, which speeds up long runs.</summary>
@@ -75,7 +76,12 @@ public sealed class HeadlessHost(IResources resources, string dataFolder, int se
     public void Type(string text) => Frame(new InputEvent(InputKind.Text, Text: text));
     public void SetFocus(bool hasFocus) => Frame(new InputEvent(hasFocus ? InputKind.FocusGained : InputKind.FocusLost));
 
-    public int NextSeed() => seeds.Next(int.MinValue, int.MaxValue);
+    public int NextSeed()
+    {
+        SeedsGiven++;
+        return seeds.Next(int.MinValue, int.MaxValue);
+    }
+
     public void Vibrate(int milliseconds) => Vibrations++;
     public void Quit() => HasQuit = true;
 
