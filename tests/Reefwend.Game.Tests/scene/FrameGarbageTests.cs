@@ -7,7 +7,8 @@ public sealed class FrameGarbageTests
     {
         using var game = TestGame.Start();
         game.Stock(kinds: 30, level: 300);
-        game.Host.Run(30);
+        // Long enough for pools and buffers to have reached their sizes.
+        game.Host.Run(120);
 
         var garbage = FrameGarbage.Measure(game.Host, frames: 900);
 
