@@ -25,7 +25,7 @@ sealed class Stamp(Motif motif)
 sealed class Atlas(Renderer renderer, Rasteriser rasteriser)
 {
     /// <summary>In canvas units: room for every small sprite and over a thousand glyphs.</summary>
-    const float PageSide = 4000;
+    const float PageSide = 3300;
 
     const int FramesKept = 300;
 

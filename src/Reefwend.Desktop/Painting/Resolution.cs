@@ -4,7 +4,7 @@ namespace Reefwend.Desktop;
 sealed class Resolution
 {
     /// <summary>Small sprites land between pixels, where a raster finer than the screen stays crisper.</summary>
-    const float Oversampling = 1.5f;
+    const float Oversampling = 1.2f;
 
     /// <summary>In a sprite's units. Pictures this large are scenery, never rasterised finer than their own size.</summary>
     const float SceneryFrom = 512;
