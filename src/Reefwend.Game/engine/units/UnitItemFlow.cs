@@ -19,6 +19,9 @@ public sealed class UnitItemFlow
 
     int unitLv;
 
+    // What the levels up to MaxLv cost, in coins.
+    BigNum maxLvCoins;
+
     static UnitItemFlow() => ProcessState.OnReset(allUnitLv.Clear);
 
     public UnitItemFlow(int lv, Tab_Unit tUnit)
@@ -43,7 +46,7 @@ public sealed class UnitItemFlow
     /// <summary>The index of the next milestone, or of the last one at the top.</summary>
     public int LvRankIndex { get; private set; }
 
-    /// <summary>The highest level that the owned coins reach at raw cost.</summary>
+    /// <summary>The highest level that the owned coins reach at the prices in force.</summary>
     public int MaxLv { get; private set; }
 
     /// <summary>In seconds.</summary>
@@ -82,7 +85,7 @@ public sealed class UnitItemFlow
     {
         SetMaxLvByCurOwned();
         // Whatever else a price depends on has renewed the offer itself.
-        if (LevelsToOffer() != AddLv_ForUpgrade) OnUpgradeCountChange();
+        if (LevelsToOffer() != AddLv_ForUpgrade || IsMaxOffer && Cost_ForUpgrade.GetMainItemIdValue() != maxLvCoins) OnUpgradeCountChange();
     }
 
     /// <summary>Recomputes the interval, the production and the offer from <see cref="effect"/>.</summary>
@@ -144,18 +147,24 @@ public sealed class UnitItemFlow
         while (LvRankIndex < rankList.Count - 1 && rankList[LvRankIndex] <= unitLv) LvRankIndex++;
     }
 
-    // The highest level whose cost from level 0 is strictly below the coins owned and spent.
+    // The highest level that the coins owned pay for at the prices in force. Each step prices the levels exactly as the
+    // offer will, so that coins equal to a price buy it; prices only grow with the levels, which lets a binary search find it.
     void SetMaxLvByCurOwned()
     {
-        var total = ItemMgr.Instance.ownedItem.GetMainItemIdValue() + RawCostUpTo(unitLv);
-        int low = unitLv, high = GetUnitTotalLv();
+        var coins = ItemMgr.Instance.ownedItem.GetMainItemIdValue();
+        int low = unitLv, top = GetUnitTotalLv(), high = top;
         while (low < high)
         {
-            int middle = (low + high) / 2;
-            if (cumCostCache[middle] < total) low = middle + 1;
-            else high = middle;
+            int middle = low + (high - low + 1) / 2;
+            if (CoinsFor(middle - unitLv) <= coins) low = middle;
+            else high = middle - 1;
         }
-        MaxLv = low;
+        var price = CoinsFor(low - unitLv);
+        // The price of several levels is rounded as one sum, and two purchases round twice: coins a hair short of one
+        // level more may still pay for it once the others are bought. That level then joins the offer at the sum of the
+        // two prices, so that what a purchase leaves never buys another level.
+        for (BigNum next; low < top && (next = CoinsOfLevel(low + 1)) <= coins - price && price + next <= coins; low++) price += next;
+        (MaxLv, maxLvCoins) = (low, price);
     }
 
     void SetAddLv() => AddLv_ForUpgrade = LevelsToOffer();
@@ -174,9 +183,16 @@ public sealed class UnitItemFlow
         return Math.Clamp(GetUnitTotalLv() - unitLv, 0, wanted);
     }
 
-    void SetCost() => Cost_ForUpgrade = PriceOf(AddLv_ForUpgrade);
+    void SetCost() => Cost_ForUpgrade = IsMaxOffer ? costTemp.GetNumByCoins(maxLvCoins) : PriceOf(AddLv_ForUpgrade);
+
+    // Whether the offer buys every level that the coins reach, rather than the one level that MAX offers when they reach none.
+    bool IsMaxOffer => UnitMgr.Instance.UpgradeRate == UpgradeCostRate.MAX && AddLv_ForUpgrade == MaxLv - unitLv;
 
     ItemValue PriceOf(int levels) => costTemp.GetNumByCumCost(RawCostUpTo(unitLv + levels) - RawCostUpTo(unitLv));
+
+    BigNum CoinsFor(int levels) => costTemp.GetCoinByCumCost(RawCostUpTo(unitLv + levels) - RawCostUpTo(unitLv));
+
+    BigNum CoinsOfLevel(int lv) => costTemp.GetCoinByCumCost(RawCostUpTo(lv) - RawCostUpTo(lv - 1));
 
     BigNum RawCostUpTo(int lv) => lv <= 0 ? 0 : cumCostCache[Math.Min(lv, cumCostCache.Length) - 1];
 

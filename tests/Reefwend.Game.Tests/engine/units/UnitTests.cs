@@ -9,7 +9,8 @@ public class UnitTests
     [InlineData(0, X10, 0, 10, 550)]
     [InlineData(10, NEXT, 0, 15, 2_700)]
     [InlineData(1, MAX, 0, 1, 20)]
-    [InlineData(1, MAX, 90, 2, 50)] // exactly the price of three levels offers two
+    [InlineData(1, MAX, 89, 2, 50)]
+    [InlineData(1, MAX, 90, 3, 90)] // exactly the price of three levels buys them
     [InlineData(1, MAX, 91, 3, 90)]
     [InlineData(198, X10, 0, 2, 3_990)]
     [InlineData(198, X100, 0, 2, 3_990)]
@@ -32,6 +33,36 @@ public class UnitTests
         bool isAffordable = coins >= price;
         Assert.Equal(isAffordable, unit.ToUpgrade());
         Assert.Equal(isAffordable ? (level + levels, coins - price) : (level, coins), (unit.lv.Value, game.Coins));
+    }
+
+    // At level 1, Unit1's next levels cost 20, 30 and 40 before effects.
+    [Theory]
+    [InlineData(null, 89, 2, 50)]
+    [InlineData(null, 90, 3, 90)]
+    [InlineData("Cheap", 44, 2, 25)]
+    [InlineData("Cheap", 45, 3, 45)]
+    [InlineData("Cheap", 1e4, 61, 9_760)]
+    [InlineData("Dear", 134, 2, 75)]
+    [InlineData("Dear", 135, 3, 135)]
+    [InlineData("Dear", 29, 1, 30)] // the one level that MAX offers when the coins reach none
+    public void MaxBuysAsManyLevelsAsTheCoinsReachAtThePricesInForce(string? effect, double coins, int levels, double price)
+    {
+        using var game = SmallGame.Start("""
+            Effect: EffectID EffectType Params
+                    Dear     Cost       Fish||Coin|150
+            EffectTemplate: EffectTemplateID EffectID
+                            Dear             Dear
+            """);
+        var unit = game.Unit("Unit1");
+        if (effect is not null) EffectMgr.Instance.AddEffect(effect, null, 1);
+        UnitMgr.Instance.UpgradeRate = MAX;
+        game.Coins = coins;
+        game.Tick();
+
+        Assert.Equal((levels, price), (unit.itemFlow.AddLv_ForUpgrade, unit.itemFlow.Cost_ForUpgrade["Coin"].Value));
+        if (price > coins) return;
+        Assert.True(unit.ToUpgrade());
+        Assert.True(unit.itemFlow.GetNextLvCost()["Coin"] > game.Coins);
     }
 
     [Fact]
