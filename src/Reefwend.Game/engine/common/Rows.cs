@@ -28,11 +28,18 @@ static class Rows
     }
 
     /// <summary>Does work that depends on one row, and names that row in a failure that does not yet say where it lies.</summary>
-    public static void Blame(string table, string id, Action work)
+    public static void Blame(string table, string id, Action work) => Blame(table, id, () =>
+    {
+        work();
+        return 0;
+    });
+
+    /// <summary>Builds something from one row, and names that row in a failure that does not yet say where it lies.</summary>
+    public static T Blame<T>(string table, string id, Func<T> build)
     {
         try
         {
-            work();
+            return build();
         }
         catch (Exception error) when (error is not TableException)
         {

@@ -9,7 +9,7 @@ public sealed class DropTemplate(Tab_DropTemplate row) : DropTemplateClass
     public readonly List<AccuDropRandValue>? accuDropList = Universal.IsNullStr(row.AccuDrop)
         ? null
         : [.. Rows.Ids(row.AccuDrop).Select(TableManager.GetAccuDrop().Row).OrderBy(pity => pity.Priority)
-            .Select(pity => new AccuDropRandValue(pity))];
+            .Select(pity => Rows.Blame("AccuDrop", pity.AccuDropID, () => new AccuDropRandValue(pity)))];
 
     public override string GetRandType() => table.RandType;
 

@@ -56,6 +56,8 @@ public abstract class DropTemplateClass
         public readonly string dropTargetId = dropTargetId;
 
         /// <summary>The amount of an item, or the number of draws from a template or warehouse.</summary>
-        public readonly BigNum num = num;
+        public readonly BigNum num = dropType is Template or WareHouse && !(num.Value <= int.MaxValue)
+            ? throw new OverflowException($"{num.Value:R} draws from {dropTargetId} are more than the {int.MaxValue} that one entry may make.")
+            : num;
     }
 }

@@ -31,6 +31,21 @@ public class DropTests
         Assert.Equal((7, 30_000, 2), (game.Owned("Gem"), game.Coins, game.Dps));
     }
 
+    [Theory]
+    [InlineData("Drop: Rowid DropTemplateID DropType DropTargetID Num TPNum \n Many Chest Template Inner 3 4", "Drop", "Many")]
+    [InlineData("Drop: Rowid DropTemplateID DropType DropTargetID Num TPNum \n Many Chest WareHouse Store 2147483647 1", "Drop", "Many")]
+    [InlineData("DropTemplate: DropTemplateID AccuDrop \n Chest Lots \n AccuDrop: AccuDropID DropType DropTargetID Num TPNum \n Lots Template Inner 2148 2",
+        "AccuDrop", "Lots")]
+    [InlineData("Drop: Rowid DropTemplateID DropType DropTargetID Num TPNum \n Many Chest WareHouse Store 2147483647 0", null, null)]
+    [InlineData("Drop: Rowid DropTemplateID DropType DropTargetID Num TPNum \n Many Chest Item Gem 3 4", null, null)]
+    public void MoreDrawsThanAWholeNumberHoldsAreATableError(string change, string? table, string? row)
+    {
+        using var game = new TestGame(SmallGame.Tables.With("DropTemplate: DropTemplateID TemplateLevel \n Inner 2").With(change));
+        string? error = game.TryLaunch();
+        if (table is null) Assert.Null(error);
+        else Assert.Matches($"Table {table}, row \"{row}\": .*draws", error);
+    }
+
     [Fact]
     public void AUnionPerformsOneEntry()
     {
