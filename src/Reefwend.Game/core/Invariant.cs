@@ -1,20 +1,32 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 
 namespace Reefwend.Game;
 
 /// <summary>Numbers in the game's data, which read the same under every locale.</summary>
-public static class Invariant
+public static partial class Invariant
 {
     public static T ParseInteger<T>(string text) where T : IBinaryInteger<T> =>
         T.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture);
 
-    /// <summary>Always finite: the framework would let "NaN" through, and turn what is too large into infinity.</summary>
+    /// <summary>
+    /// Always finite: the framework would let "NaN" through, and turn what is too large into infinity. Commas may only group
+    /// thousands, as in "12,345.5": the framework would read a decimal comma, "1,5", as 15.
+    /// </summary>
     public static T ParseReal<T>(string text) where T : IFloatingPointIeee754<T>
     {
+        if (text.Contains(',') && !GroupedThousands.IsMatch(text))
+        {
+            throw new FormatException($"'{text}' has a comma that does not stand between groups of three digits; a decimal point is written '.'.");
+        }
         var value = T.Parse(text, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture);
         if (T.IsFinite(value)) return value;
         throw text.Any(char.IsAsciiDigit)
             ? new OverflowException($"The number '{text}' is too large.")
             : new FormatException($"'{text}' is not a number.");
     }
+
+    // The whole part as one to three digits and then groups of three, each after a comma; the rest as without commas.
+    [GeneratedRegex(@"^[\t\n\v\f\r ]*[+-]?[0-9]{1,3}(,[0-9]{3})+(\.[0-9]*)?([eE][+-]?[0-9]+)?[\t\n\v\f\r ]*\z")]
+    static partial Regex GroupedThousands { get; }
 }

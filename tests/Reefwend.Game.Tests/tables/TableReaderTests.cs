@@ -55,6 +55,34 @@ public sealed class TableReaderTests : CoreTest
         }
     }
 
+    [Theory]
+    [InlineData("1,000", 1_000f)]
+    [InlineData(" -12,345,678.5 ", -12_345_678.5f)]
+    [InlineData("+1,234e2", 123_400f)]
+    [InlineData("999,999.", 999_999f)]
+    [InlineData("1,14", null)]
+    [InlineData("1,5", null)]
+    [InlineData("1,0000", null)]
+    [InlineData("1234,567", null)]
+    [InlineData(",100", null)]
+    [InlineData("100,", null)]
+    [InlineData("1,,000", null)]
+    [InlineData("1.000,5", null)]
+    [InlineData("1,000.000,5", null)]
+    public void ACommaOnlyGroupsThousands(string cell, float? order)
+    {
+        Resources["ConfigTables/Item"] = TableText(ItemTypes) + "\n" + string.Join('\t', "a", "", "", cell, "", "", "", "", "");
+        if (order is { } number)
+        {
+            Assert.Equal(number, TableManager.GetItemByID("a", 0)!.Order);
+            return;
+        }
+        var error = Assert.Throws<TableException>(() => TableManager.GetItemByID("a", 0));
+        Assert.EndsWith("(ConfigTables/Item, line 4, column 4)", error.Message, StringComparison.Ordinal);
+        Assert.Contains(cell, error.Message, StringComparison.Ordinal);
+        Assert.IsType<FormatException>(error.InnerException);
+    }
+
     [Fact]
     public void AnEmptyCellOfAStringColumnIsNoNumber()
     {
