@@ -70,8 +70,7 @@ sealed class DesktopHost : IHost, IFrameWindow, IDisposable
         loop.Run();
     }
 
-    // A new id's first bytes are from the system's secure source, and getting them so spares loading a cryptography library.
-    public int NextSeed() => BitConverter.ToInt32(Guid.NewGuid().ToByteArray());
+    public int NextSeed() => SeedSource.Secure.Next();
 
     public void Vibrate(int milliseconds) => rumble.Play(milliseconds);
     public void Quit() => hasQuit = true;
