@@ -3,10 +3,13 @@ using SkiaSharp;
 
 namespace Reefwend.Gallery;
 
-/// <summary>Draws the thirty creatures at their size in the game, ten to a bowl, into docs/creatures.png or the file given.</summary>
+/// <summary>Draws the thirty creatures at the size of a bowl's front fish, ten to a bowl, into docs/creatures.png or the file given.</summary>
 sealed class Gallery(SKCanvas canvas, ILog log)
 {
     const int Bowls = 3, Rows = 2, Columns = 5, BowlWidth = 1080, BowlHeight = 430;
+
+    /// <summary>A bowl draws its front fish at four fifths of the size that the fish's kind gives it, and those behind smaller.</summary>
+    const float FrontFish = 0.8f;
 
     static readonly string[] PartsFromBack = ["x1", "04a", "03", "05", "02", "01", "04", "x"];
 
@@ -49,7 +52,7 @@ sealed class Gallery(SKCanvas canvas, ILog log)
     {
         foreach (string part in PartsFromBack)
         {
-            if (sprites.TryGetValue($"fish_{number}_{part}", out var sprite)) Draw(sprite, centre, number is 5 or 6 or 7 ? 0.7f : 0.85f);
+            if (sprites.TryGetValue($"fish_{number}_{part}", out var sprite)) Draw(sprite, centre, FrontFish * (number is 5 or 6 or 7 ? 0.7f : 0.85f));
         }
     }
 

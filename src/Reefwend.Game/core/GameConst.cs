@@ -13,7 +13,8 @@ public sealed partial class GameConst : Singleton<GameConst>
     // The bowl
     public static readonly Vector3 FISH_SIZE = new(0.85f);
     public const float FISH_SPEED = 200;
-    public static readonly Vector2 FISH_CELL_SIZE = new(6, 6);
+    /// <summary>Rows, then columns. Few cells, so that the ten fish and the one free cell are spread over the whole bowl.</summary>
+    public static readonly Vector2 FISH_CELL_SIZE = new(3, 6);
     public const int FISH_MAX_COUNT = 10;
     public static readonly Vector2 SEEK_FOOD_DELAY = new(0, 2);
     public static readonly Vector2 SPAWN_FOOD_OFFSET_Y = new(0, 100);

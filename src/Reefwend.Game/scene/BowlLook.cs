@@ -38,11 +38,14 @@ static class BowlLook
         fish.Turn = facesRight ? FishBowlCell.RightDir : FishBowlCell.LeftDir;
     });
 
-    /// <summary>Where the middle of a fish can be: inset, so that a fish at its edge is still whole.</summary>
-    static Node SwimmingRoom(string name, IEnumerable<Node> children) => Group(name, children).Sized(880, 290).At(0, 12);
+    /// <summary>Where the middle of a fish can be: all of the bowl but a margin, in which the largest fish is still whole.</summary>
+    static Node SwimmingRoom(string name, IEnumerable<Node> children) => Group(name, children).Sized(950, 320);
 
-    /// <summary>Later fish swim farther back and so look smaller, which keeps a full bowl from turning into a heap.</summary>
-    static Node Inhabitant(int number) => Fish($"Fish{number}").Tied(0, 0).Scaled(1 - 0.017f * (number - 1));
+    /// <summary>
+    /// The front fish is drawn at four fifths of its art, and later fish swim farther back and look smaller still: ten fish
+    /// of full size would cover most of the bowl, and in a bowl so full three of them are often seen as one heap.
+    /// </summary>
+    static Node Inhabitant(int number) => Fish($"Fish{number}").Tied(0, 0).Scaled(0.8f * (1 - 0.03f * (number - 1)));
 
     static Node Fish(string name) => Group(name,
         Group("Frame", Group("Axis", Group("Body",

@@ -82,6 +82,39 @@ public sealed class BowlTests : IDisposable
     }
 
     [Fact]
+    public void ATurningFishIsOneSilhouetteThatNarrowsAndWidensAgain()
+    {
+        var fish = game.Bowl("Unit1").fishs[0];
+        var cell = new FishBowlCell(0, fish.Position + new Vector2(-200, 0), Vector2.One, _ => { });
+        fish.Find("Frame/Axis").Turn = FishBowlCell.RightDir;
+        cell.SetFish(fish);
+        var (atRest, _) = Outline(fish);
+
+        List<float> widths = [];
+        for (var start = fish.Position; fish.Position == start && widths.Count < 100; cell.MoveFishToTarget(200))
+        {
+            var (outline, facings) = Outline(fish);
+            Assert.Single(facings);
+            Assert.Equal(atRest.Centre.X, outline.Centre.X, tolerance: 0.01);
+            widths.Add(outline.Width);
+        }
+        Assert.InRange(widths.Min(), 0, 0.4 * atRest.Width);
+        Assert.All(widths, width => Assert.InRange(width, 0, atRest.Width * 1.001));
+        Assert.Equal(atRest.Width, widths[^1], tolerance: 0.01);
+
+        // Where the fish's parts lie in the world, and which ways they face.
+        static (Box, HashSet<bool>) Outline(Node fish)
+        {
+            var parts = fish.All<Figure>().Where(part => part is { Node.Shown: true, Sprite: not null })
+                .Select(part => (Box: new Box(-part.Sprite!.Bounds.Size / 2, part.Sprite.Bounds.Size).Through(part.Node.ToWorld),
+                    FacesRight: part.Node.ToWorld.M11 < 0)).ToArray();
+            var (min, max) = (parts.Aggregate(new Vector2(float.MaxValue), (low, part) => Vector2.Min(low, part.Box.Min)),
+                parts.Aggregate(new Vector2(float.MinValue), (high, part) => Vector2.Max(high, part.Box.Max)));
+            return (new(min, max - min), [.. parts.Select(part => part.FacesRight)]);
+        }
+    }
+
+    [Fact]
     public void FishStayInTheirBowlAndRestWhileTheGameDoes()
     {
         game.Stock(1, 50);
