@@ -34,7 +34,7 @@ static class OverlaysLook
 
     public static Node Income() => Group("ClickProd",
         Enumerable.Range(0, IncomePopups).Select(i =>
-            new Node($"Popup{i}").Holding(Text("Txt", Ink.Gold(42), 210).Entering(Clips.FanOut(i)))))
+            new Node($"Popup{i}").Holding(Text("Txt", Ink.Gold(42), 210).At(0, 30).Entering(Clips.PopIn))))
         .With(new Anim_ClickProd());
 
     public static Node CoinBurst()

@@ -3,10 +3,13 @@ using static Reefwend.Game.Tests.Playing;
 
 namespace Reefwend.Game.Tests;
 
-/// <summary>A full bowl, looked at over minutes of play: its fish keep apart.</summary>
+/// <summary>A full bowl, looked at over minutes of play: its fish keep apart, and the amounts over it stay readable.</summary>
 public sealed class CrowdingTests(ITestOutputHelper output) : IDisposable
 {
     const int Moments = 960;
+
+    /// <summary>Six taps a second.</summary>
+    const int TapFrames = 10;
 
     readonly TestGame game = TestGame.Start();
 
@@ -33,10 +36,70 @@ public sealed class CrowdingTests(ITestOutputHelper output) : IDisposable
         Assert.InRange(share, 0, 0.0999);
     }
 
+    [Fact]
+    public void QuickTapsOnAFeedingBowlAreAllPaidAndTheirAmountsSeldomPrintOverEachOther()
+    {
+        game.Host.Draws = false;
+        game.Stock(1, 50);
+        var (unit, bowl) = (game.Unit("Unit1"), game.Bowl("Unit1").Node);
+        var (water, tapArea) = (OnScreen(bowl), bowl.Find("ClickAirBubble/Region"));
+        var popups = game.Find("ClickProd").Children.Select(popup => popup.Find("Txt").Get<Label>()).ToArray();
+        // A tap on the balloon would open its popup over the bowl.
+        game.Find("FlyingObj").Shown = false;
+        game.RunUntil(() => unit.foodRemain > 0);
+        game.Coins = 0;
+
+        List<Node> hits = [];
+        var dice = new Random(7);
+        int blurred = 0, shown = 0, strays = 0;
+        for (int moment = 0; moment < Moments; moment++)
+        {
+            Vector2 point;
+            do point = water.Min + new Vector2(dice.NextSingle(), dice.NextSingle()) * water.Size;
+            while (World.Current.Pick(point, hits) is not [var front, ..] || front != tapArea);
+            game.Host.Frame(new(InputKind.PointerDown, point), new InputEvent(InputKind.PointerUp, point));
+
+            // Looked at somewhere between two taps.
+            int look = dice.Next(TapFrames);
+            game.Frames(look);
+            Box[] live = [.. popups.Where(popup => popup.IsLive).Select(Printed)];
+            shown += live.Length;
+            strays += live.Count(one => Covered(one, water) < 0.999f);
+            if (live.Any(one => live.Any(other => other != one && Covered(one, other) >= 1 / 3f))) blurred++;
+            game.Frames(TapFrames - 1 - look);
+        }
+        double share = (double)blurred / Moments;
+        double taps = Moments * game.Owned(GameConst.PPS) * GameConst.CLICK_DPS_MULTI.Value;
+        double morsels = (game.Coins - taps) / EngineDispather.MorselValue(unit).Value;
+        double dropped = Moments * TapFrames * HeadlessHost.FrameTime / GameConst.AUTO_FEED_INTERVAL * GameConst.FEED_FOOD_COUNT;
+        output.WriteLine($"{game.Coins} coins for {Moments} taps and {morsels} of about {dropped:f0} morsels");
+        output.WriteLine($"amounts over each other in {share:P1} of moments, {(double)shown / Moments:f1} showing on average");
+
+        Assert.Equal(Math.Round(morsels), morsels, tolerance: 1e-6);
+        Assert.InRange(morsels, 0.95 * dropped - GameConst.FEED_FOOD_COUNT, dropped + GameConst.FEED_FOOD_COUNT);
+        Assert.Equal(0, strays);
+        Assert.InRange(share, 0, 0.0499);
+    }
+
     /// <summary>The most fish whose centres lie within a third of a fish's drawn width of one fish's centre.</summary>
     static int LargestHeap(Node[] fish)
     {
         var places = Array.ConvertAll(fish, one => (OnScreen(one).Centre, Width: OnScreen(one).Width * one.Find("Frame/Axis/Body").Scale.X));
         return places.Max(one => places.Count(other => Vector2.Distance(one.Centre, other.Centre) < Math.Max(one.Width, other.Width) / 3));
+    }
+
+    /// <summary>Where the text itself lies on the screen, which is less than its label's rectangle.</summary>
+    static Box Printed(Label text)
+    {
+        var box = OnScreen(text.Node);
+        var size = new Vector2(text.TextWidth, text.TextHeight) * box.Size / text.Node.Rect.Size;
+        return new(box.Centre - size / 2, size);
+    }
+
+    /// <summary>The share of one box that another covers.</summary>
+    static float Covered(Box one, Box other)
+    {
+        var both = one.Intersect(other);
+        return both.Width * both.Height / (one.Width * one.Height);
     }
 }

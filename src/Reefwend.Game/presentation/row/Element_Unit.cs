@@ -11,6 +11,7 @@ public sealed class Element_Unit : DynamicInfinityItem
     Label txtShadow_Lv = null!, txt_Lv = null!;
     Picture img_Progress = null!, img_ToProgress = null!;
     Node obj_UnlockAquarium = null!, btn_Disable = null!, guide = null!;
+    Node? listWindow;
     string m_cpsStr = "";
 
     Last<float> lastUnitOrder;
@@ -26,6 +27,20 @@ public sealed class Element_Unit : DynamicInfinityItem
     Unit? Earner => Unit is { lv.Value: > 0 } unit && UnitMgr.Instance.producing.Contains(unit) ? unit : null;
 
     static OwnedItemValue Wallet => ItemMgr.Instance.ownedItem;
+
+    /// <summary>What the player sees of the bowl, in world units: the list's window hides what lies under the bars.</summary>
+    Box Water
+    {
+        get
+        {
+            if (listWindow is null)
+            {
+                for (listWindow = Node; listWindow.Parent is { } parent && listWindow.TryGet<ScrollView>() is null;) listWindow = parent;
+            }
+            var bowl = fishBowl.Node;
+            return bowl.Rect.Through(bowl.ToWorld).Intersect(listWindow.Rect.Through(listWindow.ToWorld));
+        }
+    }
 
     public override void OnRenderer()
     {
@@ -59,14 +74,14 @@ public sealed class Element_Unit : DynamicInfinityItem
     {
         if (Earner is null) return;
         var amount = Wallet[GameConst.PPS] * GameConst.CLICK_DPS_MULTI * Wallet[ItemMgr.GlobalDPSBonus];
-        Earn(amount, World.Current.Input.PointerInWorld);
+        Earn(amount, World.Current.Input.PointerInWorld, Water);
     }
 
     public void OnFishEat(Node fish, int fishNum)
     {
         if (Earner is not { } unit) return;
         unit.foodRemain--;
-        Earn(EngineDispather.MorselValue(unit), fish.WorldPosition);
+        Earn(EngineDispather.MorselValue(unit), fish.WorldPosition, Water);
     }
 
     protected override void OnLeave()
@@ -103,9 +118,9 @@ public sealed class Element_Unit : DynamicInfinityItem
         m_cpsStr = LocalizationManager.Instance.GetText("UI_CPS");
     }
 
-    static void Earn(BigNum amount, Vector2 place)
+    static void Earn(BigNum amount, Vector2 place, Box room)
     {
-        if (Anim_ClickProd.Instance.AddPopupHandler(place, amount)) Wallet.Add(true, GameConst.COIN, amount);
+        if (Anim_ClickProd.Instance.AddPopupHandler(place, amount, room)) Wallet.Add(true, GameConst.COIN, amount);
     }
 
     void Buy()

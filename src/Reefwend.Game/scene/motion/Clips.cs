@@ -19,14 +19,6 @@ static class Clips
     public static readonly Clip BalloonFlight = new(16, (node, t) =>
         (node.Position, node.Roll) = (new(float.Lerp(-700, 700, t), 340 + 130 * Wave(1.5f * t)), 6 * Wave(5 * t)));
 
-    /// <summary>Each turn leaps another way, so that the amounts of quick clicks on one spot do not pile up.</summary>
-    public static Clip FanOut(int turn) => new(0.45f, (node, t) =>
-    {
-        var leap = new Vector2(150 * Wave(turn * 0.382f), -28 * (turn % 3)) * (1 - (1 - t) * (1 - t));
-        float room = (Canvas.DesignSize.X - node.Width) / 2, start = node.Parent!.X;
-        node.Position = new(Math.Clamp(start + leap.X, -room, room) - start, leap.Y + 10);
-    });
-
     /// <summary>From beyond the left edge of a bowl to beyond its right.</summary>
     public static Clip Crossing(float seconds, float y) =>
         new(seconds, (node, t) => node.Position = new(float.Lerp(-740, 740, t), y + 24 * Wave(1.5f * t)));
