@@ -19,14 +19,18 @@ ends_on_signal() { play_a_little && ends_well kill "-$1" "$game_pid"; }
 ends_with_the_display() { play_a_little && ends_well kill "$display_pid"; }
 
 # refuses CODE WORDS [VARIABLE=VALUE]... -- [ARGUMENT]...: one line with these words in it, and this exit code.
+# The data folder is given by a variable, so that both a later variable and an argument can take its place.
 refuses() {
-    local code=$1 words=$2 variables=() said status=0
+    local code=$1 words=$2 variables=("REEFWEND_DataDir=$scratch/refused") said status=0
     shift 2
     while [[ $1 != -- ]]; do variables+=("$1") && shift; done
-    said=$(env "${variables[@]}" timeout 60 dotnet "$game" --DataDir "$scratch/refused" "${@:2}" 2>&1) || status=$?
+    said=$(env "${variables[@]}" timeout 60 dotnet "$game" "${@:2}" 2>&1) || status=$?
     echo "exit code $status: $said"
     [[ $status == "$code" && $said == *"$words"* && $said != *$'\n'* ]]
 }
+
+# An empty data folder, and nothing written in the player's own, which XDG_DATA_HOME places.
+refuses_empty_folder() { refuses 2 "DataDir" "XDG_DATA_HOME=$scratch/players" "$@" && [[ ! -e $scratch/players ]]; }
 
 mkdir "$scratch/malformed"
 echo '{ "DevMode": ' >"$scratch/malformed/settings.json"
@@ -45,5 +49,7 @@ fi
 step "no display is refused" refuses 5 "no display" DISPLAY= --
 step "an unknown option is refused" refuses 2 "--Volume" -- --Volume 3
 step "a malformed setting is refused" refuses 2 "AdsStrategy" REEFWEND_AdsStrategy=9 --
+step "an empty data folder is refused" refuses_empty_folder -- --DataDir=
+step "so is an empty data folder variable" refuses_empty_folder REEFWEND_DataDir= --
 step "a malformed settings file is refused" refuses 2 "settings.json" -- --DataDir "$scratch/malformed"
 step "an unwritable data folder is refused" refuses 3 "cannot write" -- --DataDir /proc

@@ -33,7 +33,13 @@ sealed class Options
     public Options(string[] args)
     {
         overrides = new ConfigurationBuilder().AddEnvironmentVariables(VariablePrefix).AddInMemoryCollection(Parse(args)).Build();
-        DataDir = overrides[nameof(DataDir)] is { Length: > 0 } chosen ? Path.GetFullPath(chosen) : UsersFolder;
+        DataDir = overrides[nameof(DataDir)] switch
+        {
+            null => UsersFolder,
+            // Most often a variable that a script forgot to set: playing on the player's own save would be the worst guess.
+            var blank when string.IsNullOrWhiteSpace(blank) => throw Bad($"the setting {nameof(DataDir)} must name a folder, and is empty."),
+            var chosen => Path.GetFullPath(chosen),
+        };
     }
 
     public static string Help => $"""

@@ -53,6 +53,15 @@ public sealed class OptionsTests : FolderTest
         Assert.DoesNotContain("Secret", refusal.ToString());
     }
 
+    [Theory]
+    [InlineData("--DataDir=")]
+    [InlineData("--DataDir", " ")]
+    public void AnEmptyDataFolderIsRefusedRatherThanTakenForThePlayersOwn(params string[] arguments)
+    {
+        var refusal = Assert.Throws<Refusal>(() => new Options(arguments));
+        Assert.Equal((ExitCode.BadSettings, "the setting DataDir must name a folder, and is empty."), (refusal.Code, refusal.Message));
+    }
+
     GameSettings Read(string arguments) =>
         new Options([$"--DataDir={Folder}", .. arguments.Split(' ', StringSplitOptions.RemoveEmptyEntries)]).ReadSettings();
 }
