@@ -1,9 +1,15 @@
+using System.Globalization;
+
 namespace IdleClickerGameEngine;
 
-/// <summary>Finds the damage in a save that its layout alone lets through.</summary>
+/// <summary>Finds the damage in a save that its layout alone lets through, and the amounts that play could not carry on from.</summary>
 static class SaveCheck
 {
-    /// <exception cref="InvalidDataException">No game could have written these records.</exception>
+    // Every production is multiplied by these two. Play keeps them near their defaults (1, and 100 plus at most 20 a relic);
+    // this much leaves room for any relics, and keeps every product of the economy far below the largest double.
+    const double MostFactor = 1e9;
+
+    /// <exception cref="InvalidDataException">No game could have written these records, or could go on from them.</exception>
     public static SaveData Checked(this SaveData save)
     {
         CheckKeys(save.saveData_Unit.unitsRecord, unit => unit.unitId);
@@ -15,6 +21,8 @@ static class SaveCheck
         {
             throw new InvalidDataException($"{sunken.unitId} is at level {sunken.lv.Value}.");
         }
+        CheckWallet(save.saveData_Item.ownedItem.values);
+        CheckClock(save.saveData_Time.timeData);
         return save;
     }
 
@@ -25,4 +33,36 @@ static class SaveCheck
             if (key != idOf(record)) throw new InvalidDataException($"The record of \"{idOf(record)}\" is filed under \"{key}\".");
         }
     }
+
+    static void CheckWallet(Dictionary<string, ValueMonitor<BigNum>> wallet)
+    {
+        double Owned(string id) => wallet.TryGetValue(id, out var monitor) ? monitor.Value.Value : 0;
+
+        // No finite lifetime coins earn more. An ascension grants what was earned since the last one, so the points owned
+        // beyond those earned stay as they are.
+        double mostPoints = AscensionMgr.Instance.CalculateAscensionPoint(double.MaxValue).Value;
+        double points = Owned(GameConst.ASCE_POINT), earned = Owned(GameConst.LAST_ASCE);
+        if (earned < 0 || earned > mostPoints || Math.Abs(points - earned) > mostPoints)
+        {
+            throw Beyond($"{points} ascension points, {earned} of them earned,", $"{mostPoints} earned");
+        }
+        foreach (string factor in (string[])[GameConst.RELIC_PROD_BUFF, ItemMgr.GlobalDPSBonus])
+        {
+            if (Math.Abs(Owned(factor)) > MostFactor) throw Beyond($"{factor} at {Owned(factor)}", $"{MostFactor}");
+        }
+    }
+
+    // The time played is measured up to the last moment accounted, so it is no longer than all the time before that moment;
+    // both grow by the same spans, so it never outgrows the calendar, nor a time span.
+    static void CheckClock(TimeData clock)
+    {
+        var longest = clock.lastTime - DateTime.MinValue;
+        foreach (var (name, span) in (ReadOnlySpan<(string, TimeSpan)>)[("totalOnlineTime", clock.totalOnlineTime), ("curOnlineTime", clock.curOnlineTime)])
+        {
+            if (span < TimeSpan.Zero || span > longest) throw Beyond($"{name} of {span.Ticks} ticks", $"0 to {longest.Ticks}");
+        }
+    }
+
+    static InvalidDataException Beyond(string what, string range) =>
+        new(string.Create(CultureInfo.InvariantCulture, $"The save holds {what}, beyond what play can reach ({range})."));
 }

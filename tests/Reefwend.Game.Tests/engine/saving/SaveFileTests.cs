@@ -53,27 +53,73 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
-    public void EverySaveThatCannotBeUsedIsSetAsideUnderANameOfItsOwn()
+    public void EverySaveThatCannotBeUsedIsSetAsideUnderANameOfItsOwn() => AssertEachIsSetAside(
+    [
+        [], saved[..^1], WithAmount(GameConst.COIN, double.NaN),
+        Edited(save => save.savedVersion = 1),
+        Edited(save => save.savedVersion = float.NaN),
+        Edited(save => save.saveData_Unit.unitsRecord["Unit2"].lv.Value = -1),
+        Edited(save => save.saveData_Tech.techsRecord["Fast"].techId = "Cheap"),
+        Serializer.Write(SaveShape.Class<object>("IdleClickerGameEngine.SaveData").Member(
+            "savedVersion", SaveShape.Float, _ => 0, (ref _, _) => { }), new()),
+    ]);
+
+    [Fact]
+    public void ASaveThatPlayCouldNotWriteBackIsSetAside() => AssertEachIsSetAside(
+    [
+        WithAmount(GameConst.ASCE_POINT, double.PositiveInfinity),
+        WithAmount(ItemMgr.GlobalDPSBonus, double.NegativeInfinity),
+        WithAmount(GameConst.ASCE_POINT, 1.7e308),
+        WithAmount(GameConst.LAST_ASCE, -1),
+        WithAmount(ItemMgr.GlobalDPSBonus, 1.7e308),
+        WithAmount(GameConst.RELIC_PROD_BUFF, -1e10),
+    ]);
+
+    [Fact]
+    public void ATimeCounterOutOfRangeIsSetAside()
     {
-        byte[] notANumber = [.. saved];
-        BitConverter.GetBytes(double.NaN).CopyTo(notANumber, saved.AsSpan().IndexOf(BitConverter.GetBytes(game.Coins)));
-        byte[][] files =
+        var clock = Serializer.Read(SaveData.Shape, saved).saveData_Time.timeData;
+        byte[] pastTheLastDay = [.. saved];
+        BitConverter.GetBytes(DateTime.MaxValue.Ticks + 1 | (long)clock.lastTime.Kind << 62)
+            .CopyTo(pastTheLastDay, saved.AsSpan().IndexOf(BitConverter.GetBytes(clock.lastTime.ToBinary())));
+        AssertEachIsSetAside(
         [
-            [], saved[..^1], notANumber,
-            Edited(save => save.savedVersion = 1),
-            Edited(save => save.savedVersion = float.NaN),
-            Edited(save => save.saveData_Unit.unitsRecord["Unit2"].lv.Value = -1),
-            Edited(save => save.saveData_Tech.techsRecord["Fast"].techId = "Cheap"),
-            Serializer.Write(SaveShape.Class<object>("IdleClickerGameEngine.SaveData").Member(
-                "savedVersion", SaveShape.Float, _ => 0, (ref _, _) => { }), new()),
-        ];
-        foreach (byte[] file in files)
+            Edited(save => save.saveData_Time.timeData.totalOnlineTime = TimeSpan.MaxValue - TimeSpan.FromDays(1)),
+            Edited(save => save.saveData_Time.timeData.curOnlineTime = TimeSpan.MaxValue - TimeSpan.FromDays(1)),
+            Edited(save => save.saveData_Time.timeData.curOnlineTime = -TimeSpan.FromSeconds(1)),
+            pastTheLastDay,
+        ]);
+    }
+
+    [Fact]
+    public void ASaveAtTheEdgeOfEveryRangePlaysOnAndSavesAgain()
+    {
+        double mostPoints = AscensionMgr.Instance.CalculateAscensionPoint(double.MaxValue).Value;
+        File.WriteAllBytes(game.SavePath, Edited(save =>
         {
-            File.WriteAllBytes(game.SavePath, file);
-            game.Launch();
-            Assert.Equal(1, Level);
-        }
-        Assert.Equal(files.Select(Convert.ToHexString).Order(), SetAside.Select(File.ReadAllBytes).Select(Convert.ToHexString).Order());
+            var wallet = save.saveData_Item.ownedItem.values;
+            foreach (var amount in wallet.Values) amount.ResetTo(double.MaxValue);
+            (wallet[GameConst.ASCE_POINT].Value, wallet[GameConst.LAST_ASCE].Value) = (mostPoints, 0);
+            (wallet[GameConst.RELIC_PROD_BUFF].Value, wallet[ItemMgr.GlobalDPSBonus].Value) = (1e9, 1e9);
+            var clock = save.saveData_Time.timeData;
+            clock.totalOnlineTime = clock.curOnlineTime = clock.lastTime - DateTime.MinValue;
+        }));
+        game.Launch();
+        game.Buy("Unit1", UpgradeCostRate.MAX);
+        game.Tick(1);
+        game.Click(game.Row("Unit1").Find("Fishbowl"));
+        game.Clock.Advance(TimeSpan.FromDays(2));
+        game.RunUntil(() => game.Shows("Panel_Offline/Root/Btn3"));
+        game.Click("Panel_Offline/Root/Btn3");
+        game.Ascend();
+        game.Host.Log.Lines.Clear();
+
+        game.Restart();
+        Assert.DoesNotContain(game.Host.Log.Lines, line => line.Contains("unreadable"));
+        Assert.Empty(SetAside);
+        Assert.DoesNotContain(game.Host.Log.Lines, line => line.Contains("could not be saved"));
+        Assert.All(game.Wallet.values.Values, amount => Assert.True(double.IsFinite(amount.Value.Value)));
+        Assert.Equal(2 * mostPoints, game.Owned(GameConst.ASCE_POINT));
     }
 
     [Fact]
@@ -168,6 +214,26 @@ public sealed class SaveFileTests : IDisposable
             File.Delete(kept);
         }
         Assert.Equal([false, true], wasLoaded.Order());
+    }
+
+    void AssertEachIsSetAside(byte[][] files)
+    {
+        foreach (byte[] file in files)
+        {
+            File.WriteAllBytes(game.SavePath, file);
+            game.Launch();
+            Assert.Equal(1, Level);
+        }
+        Assert.Equal(files.Select(Convert.ToHexString).Order(), SetAside.Select(File.ReadAllBytes).Select(Convert.ToHexString).Order());
+    }
+
+    // In the bytes, as no game would write it.
+    byte[] WithAmount(string itemId, double amount)
+    {
+        const double Marker = 1234.5678;
+        byte[] file = Edited(save => save.saveData_Item.ownedItem.values[itemId].Value = Marker);
+        BitConverter.GetBytes(amount).CopyTo(file, file.AsSpan().IndexOf(BitConverter.GetBytes(Marker)));
+        return file;
     }
 
     byte[] Flipped(int at, int bits)

@@ -23,17 +23,17 @@ public abstract class SaveShape<T>
         new($"Expected {Type.Name}, found {(found is SerializationRecord record ? record.TypeName.FullName : found ?? "nothing")}.");
 }
 
-/// <summary>The shapes to build others from. A missing object and an amount that is NaN are neither written nor read.</summary>
+/// <summary>The shapes to build others from. A missing object and an amount that is not finite are neither written nor read.</summary>
 public static class SaveShape
 {
     public static SaveShape<bool> Bool { get; } = new PrimitiveShape<bool>(PrimitiveType.Boolean, (to, flag) => to.Write(flag));
     public static SaveShape<int> Int { get; } = new PrimitiveShape<int>(PrimitiveType.Int32, (to, number) => to.Write(number));
 
-    /// <summary>May be NaN, unlike <see cref="Double"/>.</summary>
+    /// <summary>May be NaN or infinite, unlike <see cref="Double"/>.</summary>
     public static SaveShape<float> Float { get; } = new PrimitiveShape<float>(PrimitiveType.Single, (to, number) => to.Write(number));
 
     public static SaveShape<double> Double { get; } =
-        new PrimitiveShape<double>(PrimitiveType.Double, (to, number) => to.Write(number), refuses: double.IsNaN);
+        new PrimitiveShape<double>(PrimitiveType.Double, (to, number) => to.Write(number), refuses: number => !double.IsFinite(number));
 
     public static SaveShape<TimeSpan> Span { get; } =
         new PrimitiveShape<TimeSpan>(PrimitiveType.TimeSpan, (to, span) => to.Write(span.Ticks));

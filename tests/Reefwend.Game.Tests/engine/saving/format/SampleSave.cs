@@ -48,7 +48,7 @@ sealed class SampleSave : IHasShape<SampleSave>
     {
         version = -1,
         clock = new() { last = new(2026, 3, 4, 5, 6, 7, DateTimeKind.Utc), online = TimeSpan.FromTicks(123456789) },
-        wallet = { ["Gem"] = new(double.PositiveInfinity), ["Coin"] = new(1.5e300) },
+        wallet = { ["Gem"] = new(-double.MaxValue), ["Coin"] = new(1.5e300) },
         fish =
         {
             ["b"] = new() { id = "小丑鱼", note = "", source = Source.Buff, locked = new(false), level = new(0x01020304) },

@@ -13,7 +13,7 @@ public sealed class SerializerTests
     {
         var save = Read(bytes);
         Assert.Equal((-1f, SampleSave.Filled().clock, DateTimeKind.Utc), (save.version, save.clock, save.clock.last.Kind));
-        Assert.Equal([("Gem", double.PositiveInfinity), ("Coin", 1.5e300)], save.wallet.Select(item => (item.Key, item.Value.Value.Value)));
+        Assert.Equal([("Gem", -double.MaxValue), ("Coin", 1.5e300)], save.wallet.Select(item => (item.Key, item.Value.Value.Value)));
         Assert.Equal(["b", "a"], save.fish.Keys);
         Assert.Equal(
             [("小丑鱼", "", SampleSave.Source.Buff, false, 0x01020304), ("a", null, SampleSave.Source.Null, true, 0)],
@@ -82,7 +82,10 @@ public sealed class SerializerTests
     public void WhatTheGameCouldNotRunOnIsNotRead()
     {
         long lastTime = SampleSave.Filled().clock.last.ToBinary();
-        AssertRefused(BitConverter.GetBytes(1.5e300), BitConverter.GetBytes(double.NaN));
+        foreach (double number in (double[])[double.NaN, double.PositiveInfinity, double.NegativeInfinity])
+        {
+            AssertRefused(BitConverter.GetBytes(1.5e300), BitConverter.GetBytes(number));
+        }
         AssertRefused(BitConverter.GetBytes(lastTime), BitConverter.GetBytes(long.MaxValue));
         AssertRefused("Sample.Save"u8, "Sample.Evil"u8);
         AssertRefused("level"u8, "lever"u8);
@@ -92,7 +95,10 @@ public sealed class SerializerTests
     [Fact]
     public void WhatCouldNotBeReadBackIsNotWritten()
     {
-        Assert.Throws<InvalidDataException>(() => Write(new() { wallet = { ["Coin"] = new(double.NaN) } }));
+        foreach (double number in (double[])[double.NaN, double.PositiveInfinity, double.NegativeInfinity])
+        {
+            Assert.Throws<InvalidDataException>(() => Write(new() { wallet = { ["Coin"] = new(number) } }));
+        }
         Assert.Throws<InvalidDataException>(() => Write(new() { guide = null! }));
         Assert.Throws<InvalidDataException>(() => Write(new() { fish = { ["a"] = new() { id = null! } } }));
     }
