@@ -14,10 +14,14 @@ public sealed class EngineSaveLoad : Singleton<EngineSaveLoad>
 
     public double autoSave_TimeCount;
 
+    // Where this load moved a save that it could not use, if it did.
+    string? setAside;
+
     /// <summary>Makes the saved records live, or those of a new game when there is no usable save.</summary>
-    /// <exception cref="IOException">The file could not be opened, written or set aside. It is as it was.</exception>
+    /// <exception cref="IOException">The file could not be opened, written or set aside; the message says where it is now.</exception>
     public void CheckForSave()
     {
+        setAside = null;
         try
         {
             if (SaveExists()) CheckVersion();
@@ -25,7 +29,9 @@ public sealed class EngineSaveLoad : Singleton<EngineSaveLoad>
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            throw new IOException($"The save file cannot be used, and was left as it is: {error.Message}", error);
+            throw new IOException(setAside is null
+                ? $"The save file cannot be used, and was left as it is: {error.Message}"
+                : $"The save file could not be used, and was set aside as {setAside}; no new game could be begun: {error.Message}", error);
         }
     }
 
@@ -159,6 +165,7 @@ public sealed class EngineSaveLoad : Singleton<EngineSaveLoad>
         string aside = Path.ChangeExtension(SAVE_PATH, $"{reason}-{stamp}.dat");
         for (int n = 2; Path.Exists(aside); n++) aside = Path.ChangeExtension(SAVE_PATH, $"{reason}-{stamp}-{n}.dat");
         File.Move(SAVE_PATH, aside);
+        setAside = aside;
         Log.Warning($"The save file was set aside as {aside}, and a new game begins.");
         CreateSave();
     }

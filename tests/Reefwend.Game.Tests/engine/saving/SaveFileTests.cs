@@ -138,6 +138,19 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
+    public void ASaveSetAsideForANewGameThatCannotBeWrittenIsSaidToBeWhereItIs()
+    {
+        File.WriteAllBytes(game.SavePath, saved[..^1]);
+        Directory.CreateDirectory(game.SavePath + ".tmp");
+        string? cover = game.TryLaunch();
+
+        string aside = Assert.Single(SetAside);
+        Assert.StartsWith($"The save file could not be used, and was set aside as {aside}; no new game could be begun: ", cover);
+        Assert.Equal(saved[..^1], File.ReadAllBytes(aside));
+        Assert.False(File.Exists(game.SavePath));
+    }
+
+    [Fact]
     public void ASaveThatCannotBeOpenedStopsTheLoad()
     {
         using (File.Open(game.SavePath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
