@@ -15,6 +15,13 @@ ends_well() {
         cat "$scratch/wallet" && grep -q '^Coin [1-9]' "$scratch/wallet"
 }
 
+# A pipe in the place of the save is set aside at once, and a new game is played and saved.
+plays_past_a_pipe() {
+    data=$(mktemp -d -p "$scratch") && mkfifo "$data/gamesave.dat" && start_game "${data##*/}" &&
+        eventually test -f "$data/gamesave.dat" && tap_bowl && ends_well kill -TERM "$game_pid" &&
+        test -p "$data"/gamesave.unreadable-*.dat
+}
+
 ends_on_signal() { play_a_little && ends_well kill "-$1" "$game_pid"; }
 ends_with_the_display() { play_a_little && ends_well kill "$display_pid"; }
 
@@ -45,6 +52,7 @@ if [[ -n ${window-} ]]; then
     step "so does SIGHUP" ends_on_signal HUP
     step "no Chinese font is refused" refuses 6 "font" "FONTCONFIG_FILE=$scratch/no-fonts.conf" --
     step "the end of the display ends the game with the progress saved" ends_with_the_display
+    step "a pipe in the place of the save is set aside" plays_past_a_pipe
 fi
 step "no display is refused" refuses 5 "no display" DISPLAY= --
 step "an unknown option is refused" refuses 2 "--Volume" -- --Volume 3

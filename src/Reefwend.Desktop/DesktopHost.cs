@@ -72,6 +72,8 @@ sealed class DesktopHost : IHost, IFrameWindow, IDisposable
 
     public int NextSeed() => SeedSource.Secure.Next();
 
+    public FileKind KindOf(string path) => FileKinds.Of(path);
+
     public void Vibrate(int milliseconds) => rumble.Play(milliseconds);
     public void Quit() => hasQuit = true;
 

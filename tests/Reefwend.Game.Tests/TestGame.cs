@@ -27,6 +27,9 @@ public sealed partial class TestGame : IDisposable
     /// <summary>Takes the place of the network that only records.</summary>
     public IHttp? Http { get; init; }
 
+    /// <summary>Says what lies at a path, in place of the host's own look, which tells files from folders only.</summary>
+    public Func<string, FileKind>? KindOf { get; set; }
+
     /// <summary>The host of the current run.</summary>
     public HeadlessHost Host { get; private set; } = null!;
 
@@ -65,6 +68,7 @@ public sealed partial class TestGame : IDisposable
     public string? TryLaunch()
     {
         Host = new(Assets, Folder) { Clock = Clock, Http = Http ?? new RecordingHttp() };
+        if (KindOf is not null) Host.KindOf = KindOf;
         GameScene.Start(Host, settings);
         var cover = GamePerform.Instance.GameEntryTrans;
         var error = cover.Find("Error/Txt");

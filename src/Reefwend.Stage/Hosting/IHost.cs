@@ -19,6 +19,9 @@ public interface IHost
     /// <summary>The folder for what must outlast the run.</summary>
     string DataFolder { get; }
 
+    /// <summary>What is at a path, found without opening it.</summary>
+    FileKind KindOf(string path);
+
     /// <summary>Four bytes of a cryptographic source, little-endian; repeatable in a test.</summary>
     int NextSeed();
 

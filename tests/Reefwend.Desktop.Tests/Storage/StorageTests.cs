@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Reefwend.Desktop.Tests;
 
 public sealed class StorageTests : FolderTest
@@ -19,6 +21,24 @@ public sealed class StorageTests : FolderTest
         Assert.Equal((id, "中\n文", null), (second.DeviceId(log), preferences["a=b"], preferences["gone"]));
         Assert.NotEqual(id, elsewhere.DeviceId(log));
     }
+
+    [Fact]
+    public void WhatIsAtAPathIsFoundWithoutOpeningIt()
+    {
+        string file = Write("gamesave.dat", "save"), pipe = Path.Combine(Folder, "pipe");
+        Assert.Equal(0, mkfifo(pipe, 0b110_000_000));
+        string[] paths =
+        [
+            file, File.CreateSymbolicLink(Path.Combine(Folder, "to a file"), file).FullName, Folder, Path.Combine(Folder, "none"),
+            pipe, File.CreateSymbolicLink(Path.Combine(Folder, "to a device"), "/dev/zero").FullName, "/dev/null",
+        ];
+        Assert.Equal(
+            [FileKind.File, FileKind.File, FileKind.Folder, FileKind.None, FileKind.Other, FileKind.Other, FileKind.Other],
+            paths.Select(FileKinds.Of));
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int mkfifo(string path, uint mode);
 
     [Fact]
     public void TheLogStaysSmallAndOnlyFaultsReachTheConsole()

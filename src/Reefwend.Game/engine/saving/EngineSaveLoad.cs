@@ -7,6 +7,10 @@ public sealed class EngineSaveLoad : Singleton<EngineSaveLoad>
 {
     const float autoSave_Interval = 30;
 
+    // Real saves are under 100 KB, and grow only with the rows of the tables. This leaves room for tables a hundred times
+    // larger, while a file that could be no save is never read into memory.
+    const long MostBytes = 16 << 20;
+
     public readonly string SAVE_PATH = Path.Combine(World.Current.Host.DataFolder, "gamesave.dat");
 
     /// <summary>The save version of this build.</summary>
@@ -148,13 +152,30 @@ public sealed class EngineSaveLoad : Singleton<EngineSaveLoad>
     {
         try
         {
-            return Serializer.Read(SaveData.Shape, File.ReadAllBytes(SAVE_PATH)).Checked();
+            return Serializer.Read(SaveData.Shape, ReadWhole()).Checked();
         }
         catch (InvalidDataException error)
         {
             Log.Error($"The save file is unreadable: {error.Message}");
             return null;
         }
+    }
+
+    /// <exception cref="InvalidDataException">It is no file, or longer than a save can be.</exception>
+    byte[] ReadWhole()
+    {
+        // Opening a pipe waits for a writer, and a device may have no end, so what it is is found out first.
+        if (World.Current.Host.KindOf(SAVE_PATH) is FileKind.Other) throw new InvalidDataException("It is a pipe, a device or a socket.");
+        using var file = new FileStream(SAVE_PATH, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+        if (!file.CanSeek) throw new InvalidDataException("It is no file on a disk.");
+        long length = file.Length;
+        if (length > MostBytes)
+        {
+            throw new InvalidDataException(string.Create(CultureInfo.InvariantCulture, $"It is {length} bytes long; a save is at most {MostBytes}."));
+        }
+        byte[] bytes = new byte[length];
+        file.ReadExactly(bytes);
+        return bytes;
     }
 
     void Write(SaveData saveData) => SafeFile.Write(SAVE_PATH, Serializer.Write(SaveData.Shape, saveData));

@@ -138,6 +138,22 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
+    public void OnlyAFileOfTheSizeOfASaveIsRead()
+    {
+        File.WriteAllBytes(game.SavePath, saved);
+        game.KindOf = path => path == game.SavePath ? FileKind.Other : FileKind.File;
+        game.Launch();
+        game.KindOf = null;
+        // Sparse, so that it takes no room on the disk.
+        using (var huge = File.Create(game.SavePath)) huge.SetLength(3L << 30);
+        game.Launch();
+
+        Assert.Equal(1, Level);
+        Assert.Equal([saved.LongLength, 3L << 30], SetAside.Select(aside => new FileInfo(aside).Length).Order());
+        Assert.Contains(game.Host.Log.Lines, line => line.EndsWith("It is 3221225472 bytes long; a save is at most 16777216.", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void ASaveSetAsideForANewGameThatCannotBeWrittenIsSaidToBeWhereItIs()
     {
         File.WriteAllBytes(game.SavePath, saved[..^1]);
