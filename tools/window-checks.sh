@@ -51,8 +51,8 @@ if [[ -n ${window-} ]]; then
     step "so does SIGINT" ends_on_signal INT
     step "so does SIGHUP" ends_on_signal HUP
     step "no Chinese font is refused" refuses 6 "font" "FONTCONFIG_FILE=$scratch/no-fonts.conf" --
-    step "the end of the display ends the game with the progress saved" ends_with_the_display
     step "a pipe in the place of the save is set aside" plays_past_a_pipe
+    step "the end of the display ends the game with the progress saved" ends_with_the_display
 fi
 step "no display is refused" refuses 5 "no display" DISPLAY= --
 step "an unknown option is refused" refuses 2 "--Volume" -- --Volume 3

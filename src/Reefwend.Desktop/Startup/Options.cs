@@ -37,7 +37,8 @@ sealed class Options
         {
             null => UsersFolder,
             // Most often a variable that a script forgot to set: playing on the player's own save would be the worst guess.
-            var blank when string.IsNullOrWhiteSpace(blank) => throw Bad($"the setting {nameof(DataDir)} must name a folder, and is empty."),
+            var blank when string.IsNullOrWhiteSpace(blank) =>
+                throw Bad($"the setting {nameof(DataDir)} must name a folder, and is empty."),
             var chosen => Path.GetFullPath(chosen),
         };
     }

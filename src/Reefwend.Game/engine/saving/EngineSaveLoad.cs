@@ -171,7 +171,8 @@ public sealed class EngineSaveLoad : Singleton<EngineSaveLoad>
         long length = file.Length;
         if (length > MostBytes)
         {
-            throw new InvalidDataException(string.Create(CultureInfo.InvariantCulture, $"It is {length} bytes long; a save is at most {MostBytes}."));
+            var culture = CultureInfo.InvariantCulture;
+            throw new InvalidDataException(string.Create(culture, $"It is {length} bytes long; a save is at most {MostBytes}."));
         }
         byte[] bytes = new byte[length];
         file.ReadExactly(bytes);

@@ -57,7 +57,8 @@ static class SaveCheck
     static void CheckClock(TimeData clock)
     {
         var longest = clock.lastTime - DateTime.MinValue;
-        foreach (var (name, span) in (ReadOnlySpan<(string, TimeSpan)>)[("totalOnlineTime", clock.totalOnlineTime), ("curOnlineTime", clock.curOnlineTime)])
+        ReadOnlySpan<(string, TimeSpan)> counters = [("totalOnlineTime", clock.totalOnlineTime), ("curOnlineTime", clock.curOnlineTime)];
+        foreach (var (name, span) in counters)
         {
             if (span < TimeSpan.Zero || span > longest) throw Beyond($"{name} of {span.Ticks} ticks", $"0 to {longest.Ticks}");
         }

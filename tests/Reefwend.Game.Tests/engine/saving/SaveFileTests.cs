@@ -150,7 +150,8 @@ public sealed class SaveFileTests : IDisposable
 
         Assert.Equal(1, Level);
         Assert.Equal([saved.LongLength, 3L << 30], SetAside.Select(aside => new FileInfo(aside).Length).Order());
-        Assert.Contains(game.Host.Log.Lines, line => line.EndsWith("It is 3221225472 bytes long; a save is at most 16777216.", StringComparison.Ordinal));
+        const string TooLong = "It is 3221225472 bytes long; a save is at most 16777216.";
+        Assert.Contains(game.Host.Log.Lines, line => line.EndsWith(TooLong, StringComparison.Ordinal));
     }
 
     [Fact]
