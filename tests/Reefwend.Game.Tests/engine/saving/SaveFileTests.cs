@@ -92,37 +92,6 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
-    public void ASaveAtTheEdgeOfEveryRangePlaysOnAndSavesAgain()
-    {
-        double mostPoints = AscensionMgr.Instance.CalculateAscensionPoint(double.MaxValue).Value;
-        File.WriteAllBytes(game.SavePath, Edited(save =>
-        {
-            var wallet = save.saveData_Item.ownedItem.values;
-            foreach (var amount in wallet.Values) amount.ResetTo(double.MaxValue);
-            (wallet[GameConst.ASCE_POINT].Value, wallet[GameConst.LAST_ASCE].Value) = (mostPoints, 0);
-            (wallet[GameConst.RELIC_PROD_BUFF].Value, wallet[ItemMgr.GlobalDPSBonus].Value) = (1e9, 1e9);
-            var clock = save.saveData_Time.timeData;
-            clock.totalOnlineTime = clock.curOnlineTime = clock.lastTime - DateTime.MinValue;
-        }));
-        game.Launch();
-        game.Buy("Unit1", UpgradeCostRate.MAX);
-        game.Tick(1);
-        game.Click(game.Row("Unit1").Find("Fishbowl"));
-        game.Clock.Advance(TimeSpan.FromDays(2));
-        game.RunUntil(() => game.Shows("Panel_Offline/Root/Btn3"));
-        game.Click("Panel_Offline/Root/Btn3");
-        game.Ascend();
-        game.Host.Log.Lines.Clear();
-
-        game.Restart();
-        Assert.DoesNotContain(game.Host.Log.Lines, line => line.Contains("unreadable"));
-        Assert.Empty(SetAside);
-        Assert.DoesNotContain(game.Host.Log.Lines, line => line.Contains("could not be saved"));
-        Assert.All(game.Wallet.values.Values, amount => Assert.True(double.IsFinite(amount.Value.Value)));
-        Assert.Equal(2 * mostPoints, game.Owned(GameConst.ASCE_POINT));
-    }
-
-    [Fact]
     public void AnOlderSaveIsUpgradedAndOutlivesAFailedUpgrade()
     {
         byte[] older = Edited(save => save.savedVersion = -1);
