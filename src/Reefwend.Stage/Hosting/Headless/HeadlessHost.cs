@@ -15,6 +15,7 @@ public sealed class HeadlessHost(IResources resources, string dataFolder, int se
     public MemoryLog Log { get; } = new();
     public IHttp Http { get; set; } = new RecordingHttp();
     public DeviceFacts Device { get; set; } = new("test-device", "Headless", "Test system", "English", "1.0.0");
+
     /// <summary>Tells files from folders only; a test that needs a pipe or a device in a place says so.</summary>
     public Func<string, FileKind> KindOf { get; set; } =
         path => Directory.Exists(path) ? FileKind.Folder : File.Exists(path) ? FileKind.File : FileKind.None;
