@@ -9,7 +9,7 @@ static class BarsLook
     public const float Height = 170;
 
     /// <summary>The coin of the counter, from the middle of the top edge.</summary>
-    public static readonly Vector2 CoinPlace = new(-205, -82);
+    public static readonly Vector2 CoinPlace = new(-167, -82);
     public const float CoinSize = 112;
 
     const float ButtonHeight = 128;
@@ -17,19 +17,21 @@ static class BarsLook
     public static Node TopBar() => Group("Panel_TopBar", Group("Root",
         Image("Shadow", "bar_shadow").Sized(1080, 24).At(0, -Height / 2 - 12),
         Sheet("Img", "bar_top").Solid(),
-        Image("Txt1", "well").Sized(226, 76).At(-407, 3).Holding(
-            Icon("Icon", "gem", 60).At(-70, -1),
-            Text("Text", Ink.Light(38), 140, "0").At(32, 1)),
-        Image("Txt2", "well").Sized(570, 138).At(5, 3).Holding(
-            Text("UpText", Ink.Light(66), 400, "0").At(60, 23),
-            Text("DownText", Ink.Light(30), 400).At(60, -38),
-            Text("DownDownText", Ink.Light(24), 400).At(60, -90)),
+        Image("Txt1", "well").Sized(180, 76).At(-341, 3).Holding(
+            Icon("Icon", "gem", 52).At(-62, -1),
+            Text("Text", Ink.Light(34), 120, "0").At(26, 1)),
+        Image("Txt2", "well").Sized(534, 138).At(30, 3).Holding(
+            Text("UpText", Ink.Light(66), 380, "0").At(63, 23),
+            Text("DownText", Ink.Light(30), 380).At(63, -38),
+            Text("DownDownText", Ink.Light(24), 380).At(63, -90)),
         Icon("Coin", "coin", CoinSize).Tied(0.5f, 1).At(CoinPlace.X, CoinPlace.Y),
         Button("Btn2", Skin.Green, 206, 116, Text("Text", Skin.Green.Ink(48), 166, "x1").At(0, Lip + 2)).At(417, 1),
         Button("Btn3", Skin.Green, 206, 116,
             Icon("Video", "icon_video", 48).At(-60, Lip),
             Text("Text", Skin.Green.Ink(44), 116, "x1").At(26, Lip + 2)).At(417, 1),
-        SettingsStrip().At(530 - SettingBtnPanel.minWidth / 2, -Height / 2 - 52)).Sized(1080, Height).Flush(0.5f, 1));
+        // In the bar's corner, opening over the gems, which ordinary play leaves alone: hanging below the bar, the tab would lie
+        // over the rows' buttons, and opening over the coins it would cut their amount short.
+        SettingsStrip().At(-520 + SettingBtnPanel.minWidth / 2, 3)).Sized(1080, Height).Flush(0.5f, 1));
 
     public static Node BottomBar() => Group("Panel_BottomBar", Group("Root",
         Image("Shadow", "bar_shadow").Sized(1080, 24).At(0, Height / 2 + 12).Rolled(180),
@@ -53,11 +55,11 @@ static class BarsLook
         const float size = SettingBtnPanel.minWidth;
         return Group("SettingBtnPanel",
             Group("Frame",
-                Image("Img", "well").Sized(size, size).Flush(1, 0.5f).Solid(),
+                Image("Img", "well").Sized(size, size).Flush(0, 0.5f).Solid(),
                 Icon("Tab", "icon_settings", 54),
                 Icon("HighLight", "glow", size).Tinted(Rgba.White.Faded(0.4f)),
-                Switch("Btn1", "icon_music").At(-172, 0),
-                Switch("Btn2", "icon_vibrate").At(-86, 0)),
+                Switch("Btn1", "icon_music").At(86, 0),
+                Switch("Btn2", "icon_vibrate").At(172, 0)),
             Region()).Sized(size, size);
 
         static Node Switch(string name, string icon) => Group(name,

@@ -67,6 +67,31 @@ public sealed class LayoutTests
         }
     }
 
+    [Fact]
+    public void TheSettingsStripLiesOverNoRowButtonWhereverTheListIsScrolled()
+    {
+        using var game = TestGame.Start();
+        game.Stock(8);
+        var (strip, window) = (game.Find("SettingBtnPanel/Frame/Img"), OnScreen(game.Find(UnitList)));
+        List<(float Row, float Width)> covering = [];
+        for (float row = 0; row < 5; row += 0.01f)
+        {
+            game.JumpTo(row);
+            foreach (float width in new[] { SettingBtnPanel.minWidth, SettingBtnPanel.maxWidth })
+            {
+                strip.Width = width;
+                game.Host.Frame();
+                var buttons = game.VisibleRows.SelectMany(row => new[] { row.Node.Find("BottomBar/Btn"), row.Node.Find("BottomBar/UnitTech/Btn") });
+                if (buttons.Any(button => button.IsLive && OnScreen(button).Intersect(window) is { Width: > 0, Height: > 0 } seen &&
+                    seen.Overlaps(OnScreen(strip))))
+                {
+                    covering.Add((row, width));
+                }
+            }
+        }
+        Assert.True(covering.Count == 0, $"Shut or open, the strip lies over a button at {covering.Count} of 1000 places: {string.Join(", ", covering.Take(5))}...");
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
