@@ -12,6 +12,14 @@ public sealed class AscensionScreenTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    /// <summary>How opaque a node is drawn, all that holds it included.</summary>
+    static float SeenOpacity(Node node)
+    {
+        float opacity = node.IsLive ? 1 : 0;
+        for (var holder = node; holder is not null; holder = holder.Parent) opacity *= holder.Opacity;
+        return opacity;
+    }
+
     [Fact]
     public void ThePopupCountsDownToTheFirstAscensionAndThenShowsTheTotals()
     {
@@ -37,15 +45,21 @@ public sealed class AscensionScreenTests : IDisposable
         game.Open<Panel_Ascension>();
         Assert.Equal((0, false), (Overlay.Alpha, Overlay.TakesPointer));
 
-        var point = HeadlessHost.PointAt(game.Find($"{Popup}/Btn1"));
+        var (point, popup) = (HeadlessHost.PointAt(game.Find($"{Popup}/Btn1")), game.Find(Popup));
         for (int clicks = 0; clicks < 10; clicks++) game.Host.Click(point);
-        for (int frames = 0; game.Shows(Popup) && frames < 100; frames++) game.Host.Frame(dt);
+        for (int frames = 0; game.Shows(Popup) && frames < 100; frames++)
+        {
+            game.Host.Frame(dt);
+            // The popup's figures have already changed: as the overlay's words come, the cards behind them go.
+            Assert.InRange(SeenOpacity(popup), 0, 1 - Overlay.Alpha + 1e-4f);
+        }
         Assert.Empty(game.OpenPopups);
         Assert.InRange(Overlay.Alpha, 0.7, 1);
 
         game.Host.Press(Key.Escape);
         game.Host.Run(3.25, dt);
         Assert.Equal([typeof(Panel_Messagebox)], game.OpenPopups);
+        Assert.Equal(1, SeenOpacity(game.Find("Panel_MessageBox/Root")));
         Assert.Equal((0, false), (Overlay.Alpha, Overlay.TakesPointer));
         Assert.Equal(1, game.Owned(GameConst.ASCE_COUNT));
         Assert.Single(game.Events("clickascension"));

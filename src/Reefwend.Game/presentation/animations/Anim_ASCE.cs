@@ -26,7 +26,14 @@ public sealed class Anim_ASCE : MonoSingleton<Anim_ASCE>, ITickable
             > 1 => float.Lerp(0.5f, 1, (fadeTime - 1) * 0.5f),
             _ => float.Lerp(0, 0.5f, fadeTime),
         };
-        if (fadeTime > 3 && fadeTime - dt <= 3) GamePerform.Instance.ClosePopups();
+        var popups = GamePerform.Instance.canvas_Popup.Node;
+        if (fadeTime > 3 && fadeTime - dt <= 3)
+        {
+            GamePerform.Instance.ClosePopups();
+            popups.Opacity = 1;
+        }
+        // The popup behind shows figures that the ascension has already changed, so it gives way as the words come.
+        else if (fadeTime > 3) popups.Opacity = 1 - rootImg.Alpha;
         fadeTime -= dt;
         rootImg.TakesPointer = fadeTime > 1;
         if (fadeTime <= 0) rootImg.Alpha = 0;
