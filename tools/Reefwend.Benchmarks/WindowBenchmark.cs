@@ -7,7 +7,7 @@ namespace Reefwend.Benchmarks;
 static class WindowBenchmark
 {
     const int Starts = 5, SecondsToSettle = 8, SecondsWatched = 12, MinutesLeftOpen = 3;
-    const string Window = "search --onlyvisible --name ^Reefwend$";
+    public const string Window = "search --onlyvisible --name ^Reefwend$";
 
     public static void Run(string executable)
     {
@@ -82,7 +82,7 @@ static class WindowBenchmark
         }
     }
 
-    static void Send(string commands)
+    public static void Send(string commands)
     {
         using var tool = Process.Start("xdotool", commands);
         tool.WaitForExit();

@@ -35,7 +35,8 @@ sealed class Painter(Renderer renderer, Rasteriser rasteriser)
         for (int i = items.Length - 1; i >= 0; i--) Add(items[i], stamps[i]);
         foreach (var band in open.All) opaque.Add(new(new(0, screen), false), band, Matrix3x2.Identity, band, list.Background);
 
-        renderer.Clear();
+        // Beside a game of another shape than the window, the scene's own deep water goes on to the window's edges.
+        renderer.Clear(list.Background);
         DrawCalls = opaque.Flush(renderer, area.Min) + blended.Flush(renderer, area.Min);
     }
 

@@ -33,9 +33,9 @@ sealed unsafe class Renderer(SDL_Renderer* renderer)
 
     public static void Release(Texture texture) => SDL_DestroyTexture((SDL_Texture*)texture.Handle);
 
-    public void Clear()
+    public void Clear(Rgba color)
     {
-        SDL_SetRenderDrawColorFloat(renderer, 0, 0, 0, 1);
+        SDL_SetRenderDrawColorFloat(renderer, color.R, color.G, color.B, 1);
         SDL_RenderClear(renderer);
     }
 

@@ -40,7 +40,8 @@ public sealed unsafe class PainterTests : FolderTest
 
         (float X, float Y, uint Color)[] expected =
         [
-            (-560, 0, 0x000000), (560, 0, 0x000000), (0, 700, 0x00FFFF), (300, 300, 0xFF0000), (0, 200, 0x00FF00), (0, -200, 0x00FF00),
+            // Beside the game, in the bars of a window of another shape, the scene's background goes on.
+            (-560, 0, 0x00FFFF), (560, 0, 0x00FFFF), (0, 700, 0x00FFFF), (300, 300, 0xFF0000), (0, 200, 0x00FF00), (0, -200, 0x00FF00),
             (0, 0, 0x0000FF), (-300, 400, 0xFFFFFF), (300, 400, 0xFF0000), (340, 0, 0xFFFF00), (360, 0, 0x0000FF),
         ];
         Assert.All(expected, point =>
