@@ -9,13 +9,20 @@ static class OverlaysLook
     /// <summary>A pop-up lives just over a second. This many pay a burst of 60 taps on top of four feeding bowls.</summary>
     const int IncomePopups = 80;
 
+    /// <summary>Where the cover's picture has its pearl shell, in canvas units from the middle.</summary>
+    public static readonly Box PearlShell = new(-105, -900, 210, 210);
+
+    const float StartWidth = 300;
+    static readonly float StartX = PearlShell.Max.X + 20 + StartWidth / 2;
+
     public static Node EntryCover() => Group("GameEntry",
     [
         .. Poster(),
         Group("Loading", Enumerable.Range(1, 3).Select(i => Image($"dot{i}", "dot").At(64 * (i - 2), 0)))
             .At(0, -600).With(new Anim_Loading()),
-        Button("OldGame", Skin.Green, 400, "UI_OldGame").At(-230, -760).Hidden(),
-        Button("NewGame", Skin.Warm, 400, "UI_NewGame").At(230, -760).Hidden(),
+        // Either side of the pearl, which they would otherwise hide.
+        Button("OldGame", Skin.Green, StartWidth, "UI_OldGame").At(-StartX, PearlShell.Centre.Y).Hidden(),
+        Button("NewGame", Skin.Warm, StartWidth, "UI_NewGame").At(StartX, PearlShell.Centre.Y).Hidden(),
         Image("Error", "popup").Sized(980, 700).At(0, -290).Hidden().Holding(
             Words("Title", "UI_LoadFailed", Ink.Dark(46), 860).At(0, 255),
             Text("Txt", Ink.Dark(32).Wrapping, 860).Sized(860, 470).At(0, -45)),

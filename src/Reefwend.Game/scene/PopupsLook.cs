@@ -43,14 +43,20 @@ static class PopupsLook
         .. Offer("Txt5", -150),
     ]);
 
-    public static Node FlyingObj() => Popup("Panel_FlyingObj", "UI_BalloonTitle", 1000,
-    [
-        Showpiece(Image("Img", "balloon").Scaled(1.1f)).At(0, 235),
-        Words("Desc", "UI_BalloonDesc", Body, 800).At(0, -5),
-        .. Offer("Txt3", -150),
-        Group("ChestTest", ChestSprites.Select((sprite, i) =>
-            Button($"Btn{i + 1}", Skin.Calm, 116, 116, Icon("Icon", sprite, 88).At(0, Lip)).At(124 * (i - 3.5f), -580))).ForDevelopers(),
-    ]);
+    public static Node FlyingObj()
+    {
+        // A developer's card is taller, to hold a row of test buttons under the two ways of taking the gift.
+        float height = GameConst.IsDevMode ? 1180 : 1000;
+        return Popup("Panel_FlyingObj", "UI_BalloonTitle", height,
+        [
+            Showpiece(Image("Img", "balloon").Scaled(1.1f)).At(0, 235),
+            Words("Desc", "UI_BalloonDesc", Body, 800).At(0, -5),
+            .. Offer("Txt3", -150),
+            Group("ChestTest", ChestSprites.Select((sprite, i) =>
+                Button($"Btn{i + 1}", Skin.Calm, 96, 96, Icon("Icon", sprite, 74).At(0, Lip)).At(104 * (i - 3.5f), -height / 2 + 80)))
+                .ForDevelopers(),
+        ]);
+    }
 
     public static Node QuitBox() => Popup("Panel_MessageBox", "UI_QuitTitle", 800,
         Image("Img", "art_quit").At(0, 165),

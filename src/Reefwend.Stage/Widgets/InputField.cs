@@ -1,8 +1,13 @@
 namespace Reefwend.Stage;
 
-/// <summary>One line of typed text, shown in the child label "Text". The child "Placeholder", if any, shows while it is empty.</summary>
+/// <summary>
+/// One line of typed text, shown in the child label "Text". The child "Placeholder", if any, shows while it is empty. A text
+/// wider than its label is set flush right, so that its end, where the typing goes on, stays in view; a mask cuts the rest.
+/// </summary>
 public sealed class InputField : Component, IGestureTarget
 {
+    Label label = null!;
+    Align align;
     bool isEditing;
 
     public Takes Takes => Takes.Selection;
@@ -34,11 +39,20 @@ public sealed class InputField : Component, IGestureTarget
         }
     }
 
-    protected override void Created() => Show();
+    protected override void Created()
+    {
+        label = Node.Find("Text").Get<Label>();
+        align = label.Style.Align;
+        Show();
+    }
 
     void Show()
     {
-        Node.Find("Text").Get<Label>().Text = isEditing ? Text + "|" : Text;
+        label.Text = isEditing ? Text + "|" : Text;
         Node.TryFind("Placeholder")?.Shown = Text == "" && !isEditing;
+        // The label may not be set up yet when the field is, and then holds no text to measure.
+        if (!label.IsCreated) return;
+        var wanted = label.TextWidth > label.Node.Rect.Width ? Align.Right : align;
+        if (label.Style.Align != wanted) label.Style = label.Style with { Align = wanted };
     }
 }

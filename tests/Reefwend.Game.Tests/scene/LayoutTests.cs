@@ -105,6 +105,25 @@ public sealed class LayoutTests
     }
 
     [Fact]
+    public void TheDevelopersButtonsLieClearOfWhatTheyWouldHide()
+    {
+        using var game = TestGame.Start(settings: new() { DevMode = true });
+        var cover = GamePerform.Instance.GameEntryTrans;
+        var (oldGame, newGame) = (OnScreen(cover.Find("OldGame")), OnScreen(cover.Find("NewGame")));
+        Box[] hidden = [OverlaysLook.PearlShell.Through(cover.ToWorld * World.Current.Camera.ToScreen), .. cover.Find("Loading").Children.Select(OnScreen)];
+        Assert.All([oldGame, newGame], start => Assert.DoesNotContain(hidden, start.Overlaps));
+        Assert.False(oldGame.Overlaps(newGame));
+
+        game.Open<Panel_FlyingObj>();
+        game.Host.Run(1);
+        var (card, chests) = (OnScreen(game.Find("Panel_FlyingObj/Root/Card")), game.Find("ChestTest").Children.Select(OnScreen).ToArray());
+        Assert.Equal(8, chests.Length);
+        Assert.All(chests, chest => Assert.Equal(chest, chest.Intersect(card)));
+        Assert.DoesNotContain(chests, chest => chest.Overlaps(OnScreen(game.Find("Panel_FlyingObj/Root/Btn1"))) ||
+            chest.Overlaps(OnScreen(game.Find("Panel_FlyingObj/Root/Btn3"))));
+    }
+
+    [Fact]
     public void TheTestButtonsAreWired()
     {
         using var game = TestGame.Start();

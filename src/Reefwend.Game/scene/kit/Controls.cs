@@ -58,9 +58,11 @@ static class Controls
 
     public static Node Rays(string name, float size) => Icon(name, "rays", size).Tinted(Rgba.Hex(0xFFC94D, 0.8f)).Looping(Clips.Revolve);
 
-    public static Node Field(string name, float width) => Image(name, "field").Sized(width, 84).Solid().With(new InputField()).Holding(
-        Words("Placeholder", "UI_TypeHere", Ink.Soft(32).Left, width - 40),
-        Text("Text", Ink.Dark(34).Left, width - 40));
+    /// <summary>A field for one line of typing. A long text keeps its size and runs out of sight on the left.</summary>
+    public static Node Field(string name, float width) => Image(name, "field").Sized(width, 84).Solid().Masking().With(new InputField())
+        .Holding(
+            Words("Placeholder", "UI_TypeHere", Ink.Soft(32).Left, width - 40),
+            Text("Text", Ink.Dark(34).Left.Unshrinking, width - 40));
 
     public static Node Choice(string name, float width, float listHeight) =>
         Image(name, "field").Sized(width, 84).Solid().With(new DropDown()).Holding(

@@ -8,6 +8,7 @@ sealed record Ink(TextStyle Style, Rgba Color)
     public Ink Left => this with { Style = Style with { Align = Align.Left } };
     public Ink Right => this with { Style = Style with { Align = Align.Right } };
     public Ink Wrapping => this with { Style = Style with { Wraps = true } };
+    public Ink Unshrinking => this with { Style = Style with { Shrinks = false } };
 
     /// <summary>For a text of any length in a scroll view.</summary>
     public Ink Flowing => this with { Style = Style with { Align = Align.TopLeft, Wraps = true, Shrinks = false } };

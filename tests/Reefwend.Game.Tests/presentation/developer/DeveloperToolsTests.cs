@@ -52,6 +52,21 @@ public sealed class DeveloperToolsTests : IDisposable
     }
 
     [Fact]
+    public void ALongTypedNumberStaysInItsFieldWithItsEndInView()
+    {
+        Open();
+        Choose(Items, "Gem");
+        Type(Items, new string('9', 100));
+        var field = Playing.OnScreen(game.Find(Items + "InputField"));
+        var seen = World.Current.Draw().Items.ToArray()
+            .Where(item => item is { Sprite: null, Glyph.Character: '9' or '|' } && item.Clip.Contains(item.Transform.Translation))
+            .Where(item => item.Transform.Translation.Y > field.Y && item.Transform.Translation.Y < field.Max.Y).ToArray();
+        Assert.Contains(seen, item => item.Glyph.Character == '|');
+        Assert.All(seen, item => Assert.True(field.Contains(item.Transform.Translation), $"A figure is drawn at {item.Transform.Translation}."));
+        Assert.Equal(34, game.Find(Items + "InputField/Text").Get<Label>().FittedSize);
+    }
+
+    [Fact]
     public void TextThatIsNoNumberLeavesThePreparedAmount()
     {
         Open();
