@@ -58,11 +58,13 @@ static class Controls
 
     public static Node Rays(string name, float size) => Icon(name, "rays", size).Tinted(Rgba.Hex(0xFFC94D, 0.8f)).Looping(Clips.Revolve);
 
-    /// <summary>A field for one line of typing. A long text keeps its size and runs out of sight on the left.</summary>
-    public static Node Field(string name, float width) => Image(name, "field").Sized(width, 84).Solid().Masking().With(new InputField())
+    /// <summary>A field for one line of typing. A long text keeps its size and runs out of sight on the left, inside the border.</summary>
+    public static Node Field(string name, float width) => Image(name, "field").Sized(width, 84).Solid().Masking(FieldMargin).With(new InputField())
         .Holding(
-            Words("Placeholder", "UI_TypeHere", Ink.Soft(32).Left, width - 40),
-            Text("Text", Ink.Dark(34).Left.Unshrinking, width - 40));
+            Words("Placeholder", "UI_TypeHere", Ink.Soft(32).Left, width - 2 * FieldMargin),
+            Text("Text", Ink.Dark(34).Left.Unshrinking, width - 2 * FieldMargin));
+
+    const float FieldMargin = 20;
 
     public static Node Choice(string name, float width, float listHeight) =>
         Image(name, "field").Sized(width, 84).Solid().With(new DropDown()).Holding(

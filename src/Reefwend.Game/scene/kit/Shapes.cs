@@ -69,7 +69,7 @@ static class Shapes
         public Node Rolled(float degrees) => node.Set(n => n.Roll = degrees);
         public Node Tinted(Rgba color) => node.Set(n => n.Get<Graphic>().Color = color);
         public Node Solid() => node.Set(n => n.Get<Graphic>().TakesPointer = true);
-        public Node Masking() => node.With(new Mask());
+        public Node Masking(float inset = 0) => node.With(new Mask { Inset = inset });
         public Node Hidden() => node.Set(n => n.Shown = false);
         public Node ForDevelopers() => node.Set(n => n.Shown = GameConst.IsDevMode);
 

@@ -63,6 +63,9 @@ public sealed class DeveloperToolsTests : IDisposable
             .Where(item => item.Transform.Translation.Y > field.Y && item.Transform.Translation.Y < field.Max.Y).ToArray();
         Assert.Contains(seen, item => item.Glyph.Character == '|');
         Assert.All(seen, item => Assert.True(field.Contains(item.Transform.Translation), $"A figure is drawn at {item.Transform.Translation}."));
+        // What runs out of sight is cut inside the field's border, not over it.
+        var inner = Playing.OnScreen(game.Find(Items + "InputField/Text"));
+        Assert.All(seen, item => Assert.True(item.Clip.X >= inner.X - 0.5f && item.Clip.Max.X <= inner.Max.X + 0.5f, $"A figure is cut at {item.Clip}."));
         Assert.Equal(34, game.Find(Items + "InputField/Text").Get<Label>().FittedSize);
     }
 
