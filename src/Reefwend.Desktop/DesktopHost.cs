@@ -61,6 +61,7 @@ sealed class DesktopHost : IHost, IFrameWindow, IDisposable
 
     public bool IsClosing => hasQuit || events.AskedToClose || signals.Arrived;
     public bool IsAsleep => events.IsMinimised || !(events.HasFocus || window.RunsUnfocused);
+    public bool HasFocus => events.HasFocus;
 
     /// <summary>Starts a scene and plays it to the end of the run.</summary>
     public void Run(Func<World> start)

@@ -8,6 +8,8 @@ interface IFrameWindow
     /// <summary>Minimised, or unfocused when the scene does not run so.</summary>
     bool IsAsleep { get; }
 
+    bool HasFocus { get; }
+
     /// <summary>Takes in what has happened, after waiting for something to happen if <paramref name="wait"/> is set.</summary>
     void Poll(bool wait);
 
@@ -49,7 +51,7 @@ sealed class FrameLoop(World world, IFrameWindow window)
 
     void Frame()
     {
-        world.Step(pacer.BeginFrame());
+        world.Step(pacer.BeginFrame(inBackground: !window.HasFocus));
         window.Show(world.Draw());
         window.Rest(pacer.Rest);
         window.Poll(wait: false);

@@ -3,18 +3,19 @@ namespace Reefwend.Desktop.Tests;
 public sealed class FrameLoopTests
 {
     /// <param name="polls">What each look at the window finds.</param>
-    /// <param name="expected">Frames by their milliseconds, and the focus as the scene is told it.</param>
+    /// <param name="expected">Frames by their milliseconds, and the focus as the scene is told it. Unfocused, a frame is 33 ms.</param>
     [Theory]
     [InlineData("-, close", "17 lost")]
     [InlineData("-, blur close", "17 lost")]
-    [InlineData("blur, -, close", "lost 17 17 lost")]
+    [InlineData("blur, -, close", "lost 33 33 lost")]
+    [InlineData("-, blur, -, focus, -, close", "17 lost 17 33 gained 33 17 lost")]
     [InlineData("-, key close", "17 key 17 lost")]
     [InlineData("-, blur minimise, stall, restore focus, close", "17 lost gained 17 lost")]
     [InlineData("-, minimise, blur, restore focus, close", "17 lost gained 17 lost")]
-    [InlineData("blur, minimise, stall, close", "lost 17 lost lost")]
+    [InlineData("blur, minimise, stall, close", "lost 33 lost lost")]
     [InlineData("-, stall, -, close", "17 250 17 lost")]
     [InlineData("-, break", "17 17 lost")]
-    public void EveryStopBeginsWithOneLossOfFocusAndNoFrameIsLong(string polls, string expected)
+    public void EveryStopBeginsWithOneLossOfFocusAndFramesAreHalvedWithoutIt(string polls, string expected)
     {
         var host = new HeadlessHost(new FolderResources(""), "");
         var world = new World(host);
@@ -42,6 +43,7 @@ public sealed class FrameLoopTests
 
         public bool IsClosing { get; private set; }
         public bool IsAsleep { get; private set; }
+        public bool HasFocus { get; private set; } = true;
 
         public void Poll(bool wait)
         {
@@ -51,6 +53,7 @@ public sealed class FrameLoopTests
                 IsClosing |= happening == "close";
                 isBroken |= happening == "break";
                 if (happening is "minimise" or "restore") IsAsleep = happening == "minimise";
+                if (happening is "blur" or "focus") HasFocus = happening == "focus";
                 if (happening == "blur") host.Input.Enqueue(new(InputKind.FocusLost));
                 if (happening == "focus") host.Input.Enqueue(new(InputKind.FocusGained));
                 if (happening == "key") host.Input.Enqueue(new(InputKind.KeyDown, Key: Key.Q));
