@@ -36,11 +36,16 @@ install_missing() {
         die "That failed. Please run: sudo apt-get update && sudo apt-get install ${missing[*]}"
 }
 
-# publish PROJECT FOLDER
+# publish PROJECT FOLDER [RUNTIME]
 publish() {
     local log=$2.log
-    local command=(dotnet publish "$root/$1" --configuration Release --output "$2"
-        --artifacts-path "$root/artifacts/publish" --verbosity quiet)
+    local command=(dotnet publish "$root/$1" --configuration Release --output "$2" --verbosity quiet)
+    if [[ -n ${3-} ]]; then
+        # For another system, whole: its player need not have .NET. Each has its own intermediate files, so they build side by side.
+        "${command[@]}" --artifacts-path "$root/artifacts/publish-$3" --runtime "$3" --self-contained >"$log" 2>&1 || { cat "$log" >&2; return 1; }
+        return
+    fi
+    command+=(--artifacts-path "$root/artifacts/publish")
     # Compiled ahead of time the game starts much sooner, but the compiler for that is not to be had everywhere.
     if ! "${command[@]}" --use-current-runtime -p:PublishReadyToRun=true >"$log" 2>&1 && ! "${command[@]}" >"$log" 2>&1; then
         cat "$log" >&2
@@ -58,4 +63,36 @@ build_game() {
     touch "$stamp.next"
     publish src/Reefwend.Desktop "${game%/*}" || return 1
     mv "$stamp.next" "$stamp"
+}
+
+# The systems besides this one that the game is built for: runtime id, and the word that `file` finds in their machine code.
+other_systems=(win-x64:x86-64 osx-arm64:arm64 osx-x64:x86_64)
+builds=$root/artifacts/builds
+
+# carries_libraries FOLDER RUNTIME MACHINE: the launcher, and the native window and sound (SDL) and drawing (Skia) libraries.
+carries_libraries() {
+    local folder=$1 files=(Reefwend libSDL3.dylib libSkiaSharp.dylib) format=Mach-O file described
+    case $2 in
+    win-*) files=(Reefwend.exe SDL3.dll libSkiaSharp.dll) format=PE32+ ;;
+    linux-*) files=(libSDL3.so libSkiaSharp.so) format=ELF ;;
+    esac
+    for file in "${files[@]}"; do
+        described=$(file -b "$folder/$file" 2>&1)
+        [[ $described == *"$format"* && $described == *"$3"* ]] || { echo "$2: $file is not $format for $3: $described"; return 1; }
+    done
+}
+
+# Builds the game for the other systems at once, each in its own folder of $builds, and checks what each carries.
+build_others() {
+    local system pids=() status=0
+    mkdir -p "$builds"
+    for system in "${other_systems[@]}"; do
+        publish src/Reefwend.Desktop "$builds/${system%:*}" "${system%:*}" &
+        pids+=($!)
+    done
+    for pid in "${pids[@]}"; do wait "$pid" || status=1; done
+    ((status == 0)) || return 1
+    for system in "${other_systems[@]}"; do carries_libraries "$builds/${system%:*}" "${system%:*}" "${system#*:}" || status=1; done
+    carries_libraries "${game%/*}" "linux-$(uname -m)" "$(uname -m | sed 's/_/-/')" || status=1
+    return "$status"
 }

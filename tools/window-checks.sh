@@ -25,13 +25,16 @@ plays_past_a_pipe() {
 ends_on_signal() { play_a_little && ends_well kill "-$1" "$game_pid"; }
 ends_with_the_display() { play_a_little && ends_well kill "$display_pid"; }
 
+# The command that starts a game, for those that should not start.
+game_command=(dotnet "$game")
+
 # refuses CODE WORDS [VARIABLE=VALUE]... -- [ARGUMENT]...: one line with these words in it, and this exit code.
 # The data folder is given by a variable, so that both a later variable and an argument can take its place.
 refuses() {
     local code=$1 words=$2 variables=("REEFWEND_DataDir=$scratch/refused") said status=0
     shift 2
     while [[ $1 != -- ]]; do variables+=("$1") && shift; done
-    said=$(env "${variables[@]}" timeout 60 dotnet "$game" "${@:2}" 2>&1) || status=$?
+    said=$(env "${variables[@]}" timeout 60 "${game_command[@]}" "${@:2}" 2>&1) || status=$?
     echo "exit code $status: $said"
     [[ $status == "$code" && $said == *"$words"* && $said != *$'\n'* ]]
 }

@@ -15,6 +15,7 @@ eventually() {
 
 # start_display [:NUMBER]
 start_display() {
+    rm -f "$scratch/display"
     Xvfb "$@" -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp -noreset 3>"$scratch/display" 2>/dev/null &
     display_pid=$!
     eventually test -s "$scratch/display" && export DISPLAY=:$(<"$scratch/display")
@@ -24,10 +25,13 @@ has_window() { window=$(xdotool search --onlyvisible --name '^Reefwend$'); }
 has_ended() { ! kill -0 "$game_pid" 2>/dev/null; }
 
 # start_game FOLDER
-start_game() {
+start_game() { launch dotnet "$game" --DataDir "$scratch/$1"; }
+
+# launch COMMAND...: starts a game, and waits for its window.
+launch() {
     # Without job control a background command would be started deaf to SIGINT.
     set -m
-    (cd / && exec dotnet "$game" --DataDir "$scratch/$1") >"$scratch/game.out" 2>&1 &
+    (cd / && exec "$@") >"$scratch/game.out" 2>&1 &
     game_pid=$!
     set +m
     eventually eval 'has_window || has_ended' && has_window || { cat "$scratch/game.out"; return 1; }

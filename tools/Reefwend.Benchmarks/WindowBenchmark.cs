@@ -16,6 +16,7 @@ static class WindowBenchmark
         using (GameWindow window = new()) size = window.Size;
         MeasuredProcess StartGame() => MeasuredProcess.Game(executable, late.Save());
         MeasuredProcess StartBare() => MeasuredProcess.Bare(executable, size);
+        MeasuredProcess StartFocusThief() => MeasuredProcess.Bare(executable, new(160, 160));
 
         Row.Print("Window", $"{size.X} x {size.Y}");
         var starts = Enumerable.Range(0, Starts).Select(_ => (Game: TimeStart(StartGame()), Bare: TimeStart(StartBare()))).ToArray();
@@ -28,6 +29,7 @@ static class WindowBenchmark
         Compare("Processor time", load, bareLoad, "% of a core", 1.5);
         Row.Print("  frames a second", $"{rate:f1} against {bareRate:f1}");
         Compare("Peak memory", game.PeakMegabytes, barePeak, "MB", 1.6);
+        Unfocused(game, StartFocusThief, load, rate);
         Tour(late.Host, size);
         Compare("  after all rows and the popups", game.PeakMegabytes, barePeak, "MB", 1.6);
 
@@ -45,6 +47,20 @@ static class WindowBenchmark
         string course = string.Join(", ", megabytes.Select(now => $"{now:f1}"));
         Row.Print("Memory, minute by minute", $"{course} MB", "flat (2 %)", megabytes[^1] <= megabytes[0] * 1.02);
         Compare("  peak at the end", game.PeakMegabytes, barePeak, "MB", 1.6);
+    }
+
+    /// <summary>In view beside a small window that has the focus, against the same game focused.</summary>
+    static void Unfocused(MeasuredProcess game, Func<MeasuredProcess> startOther, double focusedLoad, double focusedRate)
+    {
+        double load, rate;
+        using (startOther())
+        {
+            Send("search --onlyvisible --name ^Bare$ windowactivate --sync sleep 2");
+            (load, rate) = game.Watch(SecondsWatched);
+        }
+        Compare("Unfocused", load, focusedLoad, "% of a core", 0.6);
+        Row.Print("  frames a second", $"{rate:f1} against {focusedRate:f1}");
+        Send($"{Window} windowactivate --sync sleep 2");
     }
 
     static double TimeStart(MeasuredProcess process)

@@ -10,7 +10,12 @@ sealed class SystemFont : IFont
 
     const char Sample = '鱼';
 
-    static readonly string[] Favourites = ["Noto Sans CJK SC", "Source Han Sans SC", "Noto Sans SC", "PingFang SC", "Microsoft YaHei"];
+    static readonly (string System, string[] Families, string Remedy)[] Systems =
+    [
+        ("Windows", ["Microsoft YaHei", "DengXian", "SimHei"], "on Windows, add the language Chinese (Simplified) in Settings, Time & language"),
+        ("macOS", ["PingFang SC", "Hiragino Sans GB", "Heiti SC"], "on macOS, add Chinese, Simplified in System Settings, General, Language & Region"),
+        ("Linux", ["Noto Sans CJK SC", "Source Han Sans SC", "Noto Sans SC"], "on Debian: sudo apt-get install fonts-noto-cjk"),
+    ];
 
     readonly Dictionary<char, float> advances = [];
     readonly SKFont font;
@@ -20,18 +25,24 @@ sealed class SystemFont : IFont
 
     public static SystemFont Find()
     {
+        var (favourites, remedy) = Choice(OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "macOS" : "Linux");
         var fonts = SKFontManager.Default;
-        var face = Favourites.Select(family => fonts.MatchFamily(family, SKFontStyle.Bold)).FirstOrDefault(HasChinese)
+        var face = favourites.Select(family => fonts.MatchFamily(family, SKFontStyle.Bold)).FirstOrDefault(HasChinese)
             ?? fonts.MatchCharacter(null, SKFontStyle.Bold, ["zh-CN"], Sample);
-        return HasChinese(face)
-            ? new(face)
-            : throw new Refusal(ExitCode.NoFont, "no Chinese font is installed; on Debian: sudo apt-get install fonts-noto-cjk");
+        return HasChinese(face) ? new(face) : throw new Refusal(ExitCode.NoFont, $"no Chinese font is installed; {remedy}");
 
         static bool HasChinese(SKTypeface? face)
         {
             using var trial = face?.ToFont();
             return trial?.ContainsGlyph(Sample) == true;
         }
+    }
+
+    /// <summary>The typefaces to try, the system's own first, and what its player can do when there is none.</summary>
+    public static (string[] Favourites, string Remedy) Choice(string system)
+    {
+        var own = Systems.Single(known => known.System == system);
+        return ([.. own.Families, .. Systems.Except([own]).SelectMany(other => other.Families)], own.Remedy);
     }
 
     public float Advance(char character)

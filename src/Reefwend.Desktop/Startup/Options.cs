@@ -55,8 +55,11 @@ sealed class Options
 
     public string DataDir { get; }
 
+    /// <summary>%LOCALAPPDATA% on Windows, ~/Library/Application Support on macOS, and ~/.local/share or its override elsewhere.</summary>
     static string UsersFolder => Path.Combine(
-        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        OperatingSystem.IsMacOS()
+            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Library", "Application Support")
+            : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
         Program.Name);
 
     public GameSettings ReadSettings()

@@ -1,0 +1,43 @@
+# The Windows build under Wine, on a virtual display with a window manager, in new Wine prefixes. Sourced by ./check after the
+# window checks, with $builds holding the builds for other systems.
+
+wine=/usr/lib/wine/wine64
+export WINEPREFIX=$scratch/wine WINEDEBUG=-all
+# Wine cannot give the runtime memory that is writable and executable by turns, and the runtime then stops in its first
+# collection; Windows can.
+windows_game=(env DOTNET_EnableWriteXorExecute=0 "$wine" "$builds/win-x64/Reefwend.exe")
+
+# new_prefix [VARIABLE=VALUE]...: Wine's offers to install its own .NET and browser would wait for an answer.
+new_prefix() { env "$@" WINEDLLOVERRIDES="mscoree,mshtml=" "$wine" wineboot --init; }
+
+# The game on the player's own data folder, which is in the prefix.
+has_saved() {
+    data=$(printf '%s\n' "$WINEPREFIX"/drive_c/users/*/AppData/Local/Reefwend | head -n 1)
+    [[ -f $data/gamesave.dat ]]
+}
+
+play_under_wine() { new_prefix && launch "${windows_game[@]}" && eventually has_saved && tap_bowl; }
+
+# In a prefix made while no font could be found, as on a Windows without Chinese.
+no_font_under_wine() {
+    local without=("WINEPREFIX=$scratch/wine-without-fonts" "FONTCONFIG_FILE=$scratch/no-fonts.conf")
+    new_prefix "${without[@]}" && refuses 6 "on Windows" "${without[@]}" --
+}
+
+start_window_manager() {
+    start_display && { openbox >/dev/null 2>&1 & } && eventually xdotool get_num_desktops >/dev/null 2>&1
+}
+
+if [[ $(uname -m) == x86_64 ]]; then
+    unset window
+    step "a virtual display with a window manager" start_window_manager
+    step "the Windows build opens its window under Wine and is played" play_under_wine
+    if [[ -n ${window-} ]]; then
+        step "the window manager's close ends it with the progress saved in the prefix" ends_well wmctrl -F -c Reefwend
+    fi
+    game_command=("${windows_game[@]}")
+    step "no Chinese font is refused under Wine" no_font_under_wine
+    for prefix in "$WINEPREFIX" "$scratch/wine-without-fonts"; do WINEPREFIX=$prefix "${wine%/*}/wineserver64" -k 2>/dev/null || true; done
+else
+    echo "skipped the Windows build under Wine, which runs only on x86-64"
+fi
