@@ -51,7 +51,7 @@ public sealed class CrowdingTests(ITestOutputHelper output) : IDisposable
 
         List<Node> hits = [];
         var dice = new Random(7);
-        int blurred = 0, shown = 0, strays = 0;
+        int blurred = 0, touching = 0, shown = 0, strays = 0;
         for (int moment = 0; moment < Moments; moment++)
         {
             Vector2 point;
@@ -66,6 +66,8 @@ public sealed class CrowdingTests(ITestOutputHelper output) : IDisposable
             shown += live.Length;
             strays += live.Count(one => Covered(one, water) < 0.999f);
             if (live.Any(one => live.Any(other => other != one && Covered(one, other) >= 1 / 3f))) blurred++;
+            // Side by side with no space between, "1.41ae" and "1.41ae" read as one number.
+            if (live.Any(one => live.Any(other => other != one && Spaced(one).Overlaps(Spaced(other))))) touching++;
             game.Frames(TapFrames - 1 - look);
         }
         double share = (double)blurred / Moments;
@@ -74,11 +76,20 @@ public sealed class CrowdingTests(ITestOutputHelper output) : IDisposable
         double dropped = Moments * TapFrames * HeadlessHost.FrameTime / GameConst.AUTO_FEED_INTERVAL * GameConst.FEED_FOOD_COUNT;
         output.WriteLine($"{game.Coins} coins for {Moments} taps and {morsels} of about {dropped:f0} morsels");
         output.WriteLine($"amounts over each other in {share:P1} of moments, {(double)shown / Moments:f1} showing on average");
+        output.WriteLine($"amounts without a space between them in {(double)touching / Moments:P1} of moments");
 
         Assert.Equal(Math.Round(morsels), morsels, tolerance: 1e-6);
         Assert.InRange(morsels, 0.95 * dropped - GameConst.FEED_FOOD_COUNT, dropped + GameConst.FEED_FOOD_COUNT);
         Assert.Equal(0, strays);
         Assert.InRange(share, 0, 0.0499);
+        Assert.InRange((double)touching / Moments, 0, 0.0499);
+    }
+
+    /// <summary>A text with a tenth of its height around it.</summary>
+    static Box Spaced(Box text)
+    {
+        float space = text.Height / 10;
+        return new(text.X - space, text.Y - space, text.Width + 2 * space, text.Height + 2 * space);
     }
 
     /// <summary>The most fish whose centres lie within a third of a fish's drawn width of one fish's centre.</summary>

@@ -11,6 +11,9 @@ public sealed class Anim_ClickProd : MonoSingleton<Anim_ClickProd>, ITickable
     /// <summary>World units kept free at the edge of the room, for the swell of a new amount and the rise of its last frame.</summary>
     const float Margin = 0.05f;
 
+    /// <summary>The space kept between two amounts, as a share of an amount's height.</summary>
+    const float Spacing = 0.25f;
+
     /// <summary>Where a new amount may go instead, in world units from where it was earned: the nearest first.</summary>
     static readonly Vector2[] Places = [.. Enumerable.Range(-30, 61)
         .SelectMany(x => Enumerable.Range(-12, 25).Select(y => new Vector2(x, y) * 0.18f))
@@ -79,14 +82,18 @@ public sealed class Anim_ClickProd : MonoSingleton<Anim_ClickProd>, ITickable
         return best;
     }
 
-    /// <summary>How much of the showing amounts a box would cover; counting stops once it reaches <paramref name="enough"/>.</summary>
+    /// <summary>
+    /// How much of the showing amounts, each with a space around it, a box would cover; counting stops once it reaches
+    /// <paramref name="enough"/>. Without the space two equal amounts side by side read as one number: "1.41ae1.41ae".
+    /// </summary>
     float Covered(PopupObj popup, Box place, float enough)
     {
-        float covered = 0;
+        float covered = 0, space = place.Height * Spacing;
         foreach (var other in objs)
         {
             if (other == popup || other.Alpha <= 0) continue;
-            var both = place.Intersect(other.Printed);
+            var around = other.Printed;
+            var both = place.Intersect(new(around.X - space, around.Y - space, around.Width + 2 * space, around.Height + 2 * space));
             covered += both.Width * both.Height;
             if (covered >= enough) break;
         }
