@@ -11,7 +11,7 @@ public static partial class Invariant
 
     /// <summary>
     /// Always finite: the framework would let "NaN" through, and turn what is too large into infinity. Commas may only group
-    /// thousands, as in "12,345.5": the framework would read a decimal comma, "1,5", as 15.
+    /// thousands, as in "12,345.5": the framework would read a decimal comma, "1,5", as 15, and "0,125" as 125.
     /// </summary>
     public static T ParseReal<T>(string text) where T : IFloatingPointIeee754<T>
     {
@@ -26,7 +26,23 @@ public static partial class Invariant
             : new FormatException($"'{text}' is not a number.");
     }
 
-    // The whole part as one to three digits and then groups of three, each after a comma; the rest as without commas.
-    [GeneratedRegex(@"^[\t\n\v\f\r ]*[+-]?[0-9]{1,3}(,[0-9]{3})+(\.[0-9]*)?([eE][+-]?[0-9]+)?[\t\n\v\f\r ]*\z")]
+    /// <summary>As <see cref="ParseReal{T}"/>, but false for what it refuses.</summary>
+    public static bool TryParseReal<T>(string text, out T value) where T : IFloatingPointIeee754<T>
+    {
+        try
+        {
+            value = ParseReal<T>(text);
+            return true;
+        }
+        catch (Exception error) when (error is FormatException or OverflowException)
+        {
+            value = T.Zero;
+            return false;
+        }
+    }
+
+    // The whole part as one to three digits and then groups of three, each after a comma; the rest as without commas. No
+    // grouping begins with a group of zero, so a leading zero before a comma can only be a decimal comma.
+    [GeneratedRegex(@"^[\t\n\v\f\r ]*[+-]?[1-9][0-9]{0,2}(,[0-9]{3})+(\.[0-9]*)?([eE][+-]?[0-9]+)?[\t\n\v\f\r ]*\z")]
     static partial Regex GroupedThousands { get; }
 }

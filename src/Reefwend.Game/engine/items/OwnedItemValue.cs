@@ -34,6 +34,10 @@ public sealed class OwnedItemValue
         }
     }
 
+    /// <summary>The same amounts, watched by no one.</summary>
+    public OwnedItemValue Copy() =>
+        new() { values = values.ToDictionary(entry => entry.Key, entry => new ValueMonitor<BigNum>(entry.Value.Value), values.Comparer) };
+
     public bool IsEnoughToMinus(ItemValue other)
     {
         foreach (var (itemId, amount) in other.values)

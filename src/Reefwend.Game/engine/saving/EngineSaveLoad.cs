@@ -115,7 +115,7 @@ public sealed class EngineSaveLoad : Singleton<EngineSaveLoad>
         autoSave_TimeCount += span.TotalSeconds;
     }
 
-    /// <summary>A failure is only logged: the old file stays whole, and the game goes on.</summary>
+    /// <summary>A failure, or records that no save may hold, is only logged: the old file stays whole, and the game goes on.</summary>
     internal void SaveNow()
     {
         try
@@ -179,7 +179,8 @@ public sealed class EngineSaveLoad : Singleton<EngineSaveLoad>
         return bytes;
     }
 
-    void Write(SaveData saveData) => SafeFile.Write(SAVE_PATH, Serializer.Write(SaveData.Shape, saveData));
+    // By the rule that reading applies, so that no save is written that the next start would set aside.
+    void Write(SaveData saveData) => SafeFile.Write(SAVE_PATH, Serializer.Write(SaveData.Shape, saveData.Checked()));
 
     void StartOver(string reason)
     {

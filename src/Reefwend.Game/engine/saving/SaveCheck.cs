@@ -1,8 +1,9 @@
-using System.Globalization;
-
 namespace IdleClickerGameEngine;
 
-/// <summary>Finds the damage in a save that its layout alone lets through, and the amounts that play could not carry on from.</summary>
+/// <summary>
+/// Finds the damage in a save that its layout alone lets through, and the amounts that play could not carry on from. What it
+/// refuses is set aside when read, never written, and never added by the developer panel.
+/// </summary>
 static class SaveCheck
 {
     // Every production is multiplied by these two. Play keeps them near their defaults (1, and 100 plus at most 20 a relic);
@@ -34,8 +35,13 @@ static class SaveCheck
         }
     }
 
-    static void CheckWallet(Dictionary<string, ValueMonitor<BigNum>> wallet)
+    /// <exception cref="InvalidDataException">A save of this wallet would be set aside when read.</exception>
+    internal static void CheckWallet(IReadOnlyDictionary<string, ValueMonitor<BigNum>> wallet)
     {
+        if (wallet.FirstOrDefault(entry => !double.IsFinite(entry.Value.Value.Value)) is ({ } endless, { } amount))
+        {
+            throw Beyond($"{endless} at {amount.Value.Value}", $"finite amounts");
+        }
         double Owned(string id) => wallet.TryGetValue(id, out var monitor) ? monitor.Value.Value : 0;
 
         // No finite lifetime coins earn more. An ascension grants what was earned since the last one, so the points owned
@@ -44,7 +50,7 @@ static class SaveCheck
         double points = Owned(GameConst.ASCE_POINT), earned = Owned(GameConst.LAST_ASCE);
         if (earned < 0 || earned > mostPoints || Math.Abs(points - earned) > mostPoints)
         {
-            throw Beyond($"{points} ascension points, {earned} of them earned,", $"{mostPoints} earned");
+            throw Beyond($"{points} ascension points, {earned} of them earned", $"{mostPoints} earned");
         }
         foreach (string factor in (string[])[GameConst.RELIC_PROD_BUFF, ItemMgr.GlobalDPSBonus])
         {
@@ -64,6 +70,6 @@ static class SaveCheck
         }
     }
 
-    static InvalidDataException Beyond(string what, string range) =>
-        new(string.Create(CultureInfo.InvariantCulture, $"The save holds {what}, beyond what play can reach ({range})."));
+    static InvalidDataException Beyond(FormattableString what, FormattableString range) =>
+        new(FormattableString.Invariant($"The save holds {what}, beyond what play can reach ({range})."));
 }

@@ -1,12 +1,14 @@
-using System.Globalization;
-
 namespace Reefwend.Game;
 
-/// <summary>Adds to the wallet, or takes from it. For coins the number typed counts seconds of production.</summary>
+/// <summary>
+/// Adds to the wallet, or takes from it. For coins the number typed counts seconds of production. What would leave the wallet
+/// as no save may hold is refused, with its reason in the log.
+/// </summary>
 public sealed class Cheat_AddItemValue : CheatForm
 {
     public Label curNum_show = null!, addNum_show = null!;
     public Node asceBtn = null!;
+    public Node refusal = null!;
 
     double inputNum;
     ItemValue? toAddNum;
@@ -17,8 +19,8 @@ public sealed class Cheat_AddItemValue : CheatForm
     {
         base.Init();
         (curNum_show, addNum_show) = (Node.Find("Text1").Get<Label>(), Node.Find("Text2").Get<Label>());
-        asceBtn = Node.Find("Btn2");
-        Universal.SetButton(asceBtn, () => Wallet?.Add(true, GameConst.COIN, Universal.OneKPow(1, 4)), false, true);
+        (asceBtn, refusal) = (Node.Find("Btn2"), Node.Find("Refusal"));
+        Universal.SetButton(asceBtn, () => AddIfSaveable(true, Prepared(GameConst.COIN, Universal.OneKPow(1, 4))), false, true);
     }
 
     public override void SetDropDown() =>
@@ -32,13 +34,13 @@ public sealed class Cheat_AddItemValue : CheatForm
         string id = GetDropdownValue();
         bool isItem = Wallet!.values.ContainsKey(id);
         if (!isItem) toAddNum = null;
-        if (!double.TryParse(inputField.Text.Trim(), CultureInfo.InvariantCulture, out double typed)) return;
+        // Read as the tables are, so that "1,5" is no number rather than 15.
+        if (!Invariant.TryParseReal(inputField.Text.Trim(), out double typed)) return;
         var amount = id == GameConst.COIN ? Wallet.values[GameConst.PPS].Value * typed : typed;
-        // "NaN" and "1e999" parse too, and would spoil the save.
         if (!double.IsFinite(amount.Value)) return;
         inputNum = typed;
         addNum_show.Write($"{amount:show}");
-        if (isItem) toAddNum = new ItemValue(false, null).Sign(id, Math.Abs(amount.Value), ItemValueOp.None);
+        if (isItem) toAddNum = Prepared(id, Math.Abs(amount.Value));
     }
 
     public void ShowCurNum()
@@ -55,7 +57,28 @@ public sealed class Cheat_AddItemValue : CheatForm
 
     protected override void Submit()
     {
-        if (toAddNum is not null) Wallet!.Add(inputNum > 0, toAddNum, 1);
+        if (toAddNum is not null) AddIfSaveable(inputNum > 0, toAddNum);
         toAddNum = null;
+    }
+
+    static ItemValue Prepared(string itemId, BigNum amount) => new ItemValue(false, null).Sign(itemId, amount, ItemValueOp.None);
+
+    void AddIfSaveable(bool isPlus, ItemValue amount)
+    {
+        if (Wallet is not { } wallet) return;
+        var after = wallet.Copy();
+        after.Add(isPlus, amount, 1);
+        try
+        {
+            SaveCheck.CheckWallet(after.values);
+        }
+        catch (InvalidDataException error)
+        {
+            refusal.Shown = true;
+            Cheat.Instance.record(error.Message);
+            return;
+        }
+        refusal.Shown = false;
+        wallet.Add(isPlus, amount, 1);
     }
 }

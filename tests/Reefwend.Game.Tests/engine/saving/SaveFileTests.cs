@@ -65,15 +65,21 @@ public sealed class SaveFileTests : IDisposable
     ]);
 
     [Fact]
-    public void ASaveThatPlayCouldNotWriteBackIsSetAside() => AssertEachIsSetAside(
-    [
-        WithAmount(GameConst.ASCE_POINT, double.PositiveInfinity),
-        WithAmount(ItemMgr.GlobalDPSBonus, double.NegativeInfinity),
-        WithAmount(GameConst.ASCE_POINT, 1.7e308),
-        WithAmount(GameConst.LAST_ASCE, -1),
-        WithAmount(ItemMgr.GlobalDPSBonus, 1.7e308),
-        WithAmount(GameConst.RELIC_PROD_BUFF, -1e10),
-    ]);
+    public void ASaveThatPlayCouldNotWriteBackIsSetAside()
+    {
+        AssertEachIsSetAside(
+        [
+            WithAmount(GameConst.ASCE_POINT, double.PositiveInfinity),
+            WithAmount(ItemMgr.GlobalDPSBonus, double.NegativeInfinity),
+            WithAmount(GameConst.ASCE_POINT, 1.7e308),
+            WithAmount(ItemMgr.GlobalDPSBonus, 1.7e308),
+            WithAmount(GameConst.RELIC_PROD_BUFF, -1e10),
+            // Last, so that the log holds what its load said.
+            WithAmount(GameConst.LAST_ASCE, -1),
+        ]);
+        Assert.Contains(game.Host.Log.Lines, line => line.Contains(
+            "The save holds 0 ascension points, -1 of them earned, beyond what play can reach (", StringComparison.Ordinal));
+    }
 
     [Fact]
     public void ATimeCounterOutOfRangeIsSetAside()
@@ -148,16 +154,50 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void AWriteThatFailsOrCouldNotBeReadBackLeavesTheOldSave(bool isDiskAtFault)
+    [InlineData("a folder in the way")]
+    [InlineData("a full disk")]
+    [InlineData("no number")]
+    [InlineData("more than play can reach")]
+    public void AWriteThatFailsOrCouldNotBeReadBackLeavesTheOldSaveAndNothingBesideIt(string fault)
     {
-        game.Coins = isDiskAtFault ? 1 : double.NaN;
-        if (isDiskAtFault) Directory.CreateDirectory(game.SavePath + ".tmp");
+        string beside = game.SavePath + ".tmp";
+        game.Coins = fault == "no number" ? double.NaN : 1;
+        if (fault == "more than play can reach") game.Wallet[GameConst.ASCE_POINT] = 1e300;
+        if (fault == "a folder in the way") Directory.CreateDirectory(beside);
+        // Every write to it fails as on a disk that has no room left.
+        if (fault == "a full disk") File.CreateSymbolicLink(beside, "/dev/full");
         game.LoseFocus();
         Assert.Empty(game.Host.Log.Faults);
         Assert.Contains(game.Host.Log.Lines, line => line.Contains("could not be saved"));
         Assert.Equal(saved, File.ReadAllBytes(game.SavePath));
+        Assert.Equal(fault == "a folder in the way", Path.Exists(beside));
+
+        if (fault == "a folder in the way") Directory.Delete(beside);
+        game.Launch();
+        Assert.Equal((11, 0), (Level, SetAside.Length));
+    }
+
+    [Fact]
+    public void ASaveThatIsALinkStaysOneAndWhatItLeadsToIsSaved()
+    {
+        var synced = Directory.CreateTempSubdirectory("reefwend-synced-");
+        try
+        {
+            string target = Path.Combine(synced.FullName, "reef.dat");
+            File.Move(game.SavePath, target);
+            File.CreateSymbolicLink(game.SavePath, target);
+            game.Launch();
+            game.Buy("Unit1", UpgradeCostRate.X1);
+            game.LoseFocus();
+
+            Assert.Equal(target, new FileInfo(game.SavePath).LinkTarget);
+            Assert.Equal(12, Serializer.Read(SaveData.Shape, File.ReadAllBytes(target)).saveData_Unit.unitsRecord["Unit1"].lv.Value);
+            Assert.Equal(["reef.dat"], synced.GetFiles().Select(file => file.Name));
+        }
+        finally
+        {
+            synced.Delete(recursive: true);
+        }
     }
 
     [Fact]

@@ -41,6 +41,7 @@ public sealed class DeveloperToolsTests : IDisposable
     [InlineData("five", 0)]
     [InlineData("NaN", 0)]
     [InlineData("1e999", 0)]
+    [InlineData("1,5", 0)]
     public void ANumberIsAddedOrTakenAtEveryPressAndAnythingElseIsNot(string typed, int gems)
     {
         Open();
@@ -67,6 +68,31 @@ public sealed class DeveloperToolsTests : IDisposable
         var inner = Playing.OnScreen(game.Find(Items + "InputField/Text"));
         Assert.All(seen, item => Assert.True(item.Clip.X >= inner.X - 0.5f && item.Clip.Max.X <= inner.Max.X + 0.5f, $"A figure is cut at {item.Clip}."));
         Assert.Equal(34, game.Find(Items + "InputField/Text").Get<Label>().FittedSize);
+    }
+
+    [Theory]
+    [InlineData("AscensionPoint", "1e300")]
+    [InlineData("Relic_Prod_Buff", "2e9")]
+    [InlineData("GlobalDPSBonus", "-2e9")]
+    [InlineData("Last_Ascension_Point", "-5")]
+    public void WhatNoSaveMayHoldIsRefusedOnThePanelAndTheNextStartGoesOn(string itemId, string typed)
+    {
+        Open();
+        Choose(Items, itemId);
+        Type(Items, typed);
+        Assert.Equal(0, Gain(itemId, Items + "Btn1"));
+        Assert.True(game.Shows(Items + "Refusal"));
+        Assert.Contains($"The save holds {(itemId is "AscensionPoint" or "Last_Ascension_Point" ? "" : itemId)}", Cheat.Instance.log.templog.ToString());
+
+        game.Click(Items + "InputField");
+        for (int i = 0; i < typed.Length; i++) game.Host.Press(Key.Backspace);
+        game.Host.Type("1");
+        double kept = game.Owned(itemId) + Gain(itemId, Items + "Btn1");
+        Assert.False(game.Shows(Items + "Refusal"));
+        game.LoseFocus();
+        game.Launch();
+        Assert.Equal(kept, game.Owned(itemId));
+        Assert.Empty(Directory.GetFiles(game.Folder, "gamesave.*.dat"));
     }
 
     [Fact]
