@@ -23,7 +23,8 @@ static class DeveloperLook
                 Field("InputField", 400).At(230, 70),
                 SmallButton("Btn1", Skin.Green, "UI_DevAdd").At(125, -135),
                 SmallButton("Btn2", Skin.Warm, "UI_DevRiches").At(335, -135),
-                Words("Refusal", "UI_DevRefused", Ink.Dark(28).Wrapping with { Color = Rgba.Hex(0xB8324A) }, 420).At(-225, -135).Hidden(),
+                Words("Refusal", "UI_DevRefused", Ink.Dark(28).Left.Wrapping with { Color = Rgba.Hex(0xB8324A) }, 420).Sized(420, 92)
+                    .At(-225, -135).Hidden(),
                 Choice("Dropdown", 440, 680).At(-210, 70)).At(0, 455)),
         Image("OpenBtn", Skin.Pink.Sprite).Sized(140, 80).Tied(0, 1).At(84, -222).Solid().With(new Stage.Button()).ForDevelopers()
             .Holding(Words("Txt", "UI_Dev", Skin.Pink.Ink(32), 110).At(0, 4)))
