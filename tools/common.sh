@@ -46,11 +46,14 @@ publish() {
         return
     fi
     command+=(--artifacts-path "$root/artifacts/publish")
-    # Compiled ahead of time the game starts much sooner, but the compiler for that is not to be had everywhere.
-    if ! "${command[@]}" --use-current-runtime -p:PublishReadyToRun=true >"$log" 2>&1 && ! "${command[@]}" >"$log" 2>&1; then
+    # A build for this system is compiled ahead of time, but the compiler for that comes as a package, which is not to be had
+    # everywhere (offline, say). A build for no system in particular is then compiled as it starts, and starts slower.
+    "${command[@]}" --use-current-runtime >"$log" 2>&1 && return
+    if ! "${command[@]}" >"$log" 2>&1; then
         cat "$log" >&2
         return 1
     fi
+    echo "The compiler that makes the game start sooner could not be had, so it compiles itself as it starts." >&2
 }
 
 # Builds the game in Release, unless nothing has changed since the last time.
@@ -96,3 +99,16 @@ build_others() {
     carries_libraries "${game%/*}" "linux-$(uname -m)" "$(uname -m | sed 's/_/-/')" || status=1
     return "$status"
 }
+
+# This system as a runtime id: linux-x64 or linux-arm64.
+this_system() { case $(uname -m) in x86_64) echo linux-x64 ;; aarch64 | arm64) echo linux-arm64 ;; *) echo "linux-$(uname -m)" ;; esac; }
+
+# Every build's own assemblies hold machine code for its system, so that none compiles itself as it starts; the Windows
+# launcher is a windowed program with the game's icon.
+compiled_ahead() {
+    local system status=0
+    for system in "${other_systems[@]%:*}"; do check_build "$builds/$system" "$system" || status=1; done
+    check_build "${game%/*}" "$(this_system)" || status=1
+    return "$status"
+}
+check_build() { dotnet run --project "$root/tools/Reefwend.Builds" --configuration Release --no-build -- check "$@"; }
