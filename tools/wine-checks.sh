@@ -19,9 +19,19 @@ has_saved() {
 play_under_wine() { new_prefix && launch "${windows_game[@]}" && eventually has_saved && tap_bowl; }
 
 # In a prefix made while no font could be found, as on a Windows without Chinese.
-no_font_under_wine() {
-    local without=("WINEPREFIX=$scratch/wine-without-fonts" "FONTCONFIG_FILE=$scratch/no-fonts.conf")
-    new_prefix "${without[@]}" && refuses 6 "on Windows" "${without[@]}" --
+without_fonts=("WINEPREFIX=$scratch/wine-without-fonts" "FONTCONFIG_FILE=$scratch/no-fonts.conf")
+no_font_under_wine() { new_prefix "${without_fonts[@]}" && refuses 6 "on Windows" "${without_fonts[@]}" --; }
+
+# Started as from the desktop, with no terminal to write to, the game shows its refusal in a box of the system; closing the
+# box ends it with the refusal's exit code. Wine's start waits for it, and passes the code on.
+boxed_under_wine() {
+    local status=0
+    launch env "${without_fonts[@]}" "REEFWEND_DataDir=$scratch/refused" DOTNET_EnableWriteXorExecute=0 \
+        "$wine" start /wait /unix "$builds/win-x64/Reefwend.exe" && wmctrl -F -c Reefwend || return 1
+    eventually has_ended || kill -KILL "$game_pid"
+    wait "$game_pid" || status=$?
+    echo "exit code $status"
+    [[ $status == 6 ]]
 }
 
 start_window_manager() {
@@ -37,6 +47,7 @@ if [[ $(uname -m) == x86_64 ]]; then
     fi
     game_command=("${windows_game[@]}")
     step "no Chinese font is refused under Wine" no_font_under_wine
+    step "started from the desktop, the refusal is shown in a box, which gives its exit code once closed" boxed_under_wine
     for prefix in "$WINEPREFIX" "$scratch/wine-without-fonts"; do WINEPREFIX=$prefix "${wine%/*}/wineserver64" -k 2>/dev/null || true; done
 else
     echo "skipped the Windows build under Wine, which runs only on x86-64"

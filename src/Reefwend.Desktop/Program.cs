@@ -12,16 +12,23 @@ static class Program
     {
         try
         {
-            if (args.Contains("--help") || args.Contains("-h")) Console.WriteLine(Options.Help);
+            if (args.Contains("--help") || args.Contains("-h")) Tell(Options.Help, error: false);
             else Play(new Options(args));
             return 0;
         }
         catch (Exception error)
         {
             var refusal = Refusal.Explaining(error);
-            Console.Error.WriteLine($"{Name}: {refusal.Message}");
+            Tell($"{Name}: {refusal.Message}", error: true);
             return (int)refusal.Code;
         }
+    }
+
+    /// <summary>On the terminal, or in a box where there is none to reach, as on Windows when the game is started from the desktop.</summary>
+    static void Tell(string text, bool error)
+    {
+        if (OperatingSystem.IsWindows() && !WindowsConsole.Reaches(error)) WindowsConsole.Show(text, error);
+        else (error ? Console.Error : Console.Out).WriteLine(text);
     }
 
     static void Play(Options options)
