@@ -36,6 +36,44 @@ public sealed class CrowdingTests(ITestOutputHelper output) : IDisposable
         Assert.InRange(share, 0, 0.0999);
     }
 
+    /// <summary>
+    /// Every kind in a full, feeding bowl. A fish is cut where the bowl's mask ends: under the bar of the row above, and at the
+    /// row's own bar below. The large kinds, and the fish that rise to meet a morsel over the water, are the ones at risk.
+    /// </summary>
+    [Fact]
+    public void TenFeedingFishOfEveryKindStayWholeInsideTheirBowl()
+    {
+        game.Host.Draws = false;
+        game.Stock(30, 50);
+        const int Kinds = 30, MomentsAtEachRow = 320;
+
+        Dictionary<string, (int Cut, int Seen, float Worst)> byUnit = [];
+        for (int top = 0; top < Kinds; top += 3)
+        {
+            game.JumpTo(top);
+            var bowls = game.VisibleRows.Select(row => row.fishBowl).Where(bowl => bowl.fishs.Count(one => one.Shown) == 10).ToArray();
+            for (int moment = 0; moment < MomentsAtEachRow; moment++)
+            {
+                game.Host.Run(0.25);
+                foreach (var bowl in bowls)
+                {
+                    var water = bowl.Node.Rect.Through(bowl.Node.ToWorld);
+                    float worst = bowl.fishs.Where(one => one.Shown).Max(one => HeightOutside(Drawn(one), water));
+                    var (cut, seen, worstYet) = byUnit.GetValueOrDefault(bowl.lastUnitId);
+                    byUnit[bowl.lastUnitId] = (cut + (worst > 0.15f ? 1 : 0), seen + 1, Math.Max(worstYet, worst));
+                }
+            }
+        }
+        foreach (var (unit, (cut, seen, worst)) in byUnit.OrderByDescending(one => one.Value.Worst))
+        {
+            output.WriteLine($"{unit}: a fish more than 15 % outside in {(double)cut / seen:P1} of {seen} moments, {worst:P0} at worst");
+        }
+        Assert.Equal(Kinds, byUnit.Count);
+        double share = (double)byUnit.Values.Sum(one => one.Cut) / byUnit.Values.Sum(one => one.Seen);
+        output.WriteLine($"a fish more than 15 % outside in {share:P2} of moments, {byUnit.Values.Max(one => one.Worst):P0} at worst");
+        Assert.InRange(share, 0, 0.01);
+    }
+
     [Fact]
     public void QuickTapsOnAFeedingBowlAreAllPaidAndTheirAmountsSeldomPrintOverEachOther()
     {
@@ -98,6 +136,25 @@ public sealed class CrowdingTests(ITestOutputHelper output) : IDisposable
         var places = Array.ConvertAll(fish, one => (OnScreen(one).Centre, Width: OnScreen(one).Width * one.Find("Frame/Axis/Body").Scale.X));
         return places.Max(one => places.Count(other => Vector2.Distance(one.Centre, other.Centre) < Math.Max(one.Width, other.Width) / 3));
     }
+
+    /// <summary>The box around the painted parts of a fish as they are drawn now, in world units.</summary>
+    static Box Drawn(Node fish)
+    {
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (var part in fish.All<Figure>())
+        {
+            if (!part.Node.IsLive || part.Sprite is not { } sprite) continue;
+            var pivot = new Vector2(sprite.Pivot.X - sprite.Bounds.Width / 2, sprite.Bounds.Height / 2 - sprite.Pivot.Y);
+            var swing = Matrix3x2.CreateRotation(-float.DegreesToRadians(part.Angle), pivot);
+            var box = FishOutline.Ink(sprite).Through(swing * part.Node.ToWorld);
+            (min, max) = (Vector2.Min(min, box.Min), Vector2.Max(max, box.Max));
+        }
+        return new(min, max - min);
+    }
+
+    /// <summary>The share of a box's height that lies above or below another.</summary>
+    static float HeightOutside(Box drawn, Box water) =>
+        (Math.Max(0, water.Y - drawn.Y) + Math.Max(0, drawn.Max.Y - water.Max.Y)) / drawn.Height;
 
     /// <summary>Where the text itself lies on the screen, which is less than its label's rectangle.</summary>
     static Box Printed(Label text)

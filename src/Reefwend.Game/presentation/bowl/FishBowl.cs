@@ -16,6 +16,13 @@ public sealed class FishBowl : Component, ITickable
     Node rootRectTrans = null!;
     float fishSpeed;
     Vector3 fishSize;
+
+    /// <summary>What the bowl's mask lets be seen, in the frame of the fish's positions.</summary>
+    Box water;
+
+    /// <summary>How far the kind shown reaches from a fish's middle, in the units of its body.</summary>
+    Vector2 reach;
+
     int lastLv, lastFishCount;
 
     /// <summary>The unit the bowl shows.</summary>
@@ -48,7 +55,7 @@ public sealed class FishBowl : Component, ITickable
                 _ => GameConst.FISH_SIZE,
             };
             if (isChange_UnitId) fishBowlBG.Set(order);
-            if (isChange_UnitId || count != lastFishCount) SetFishByUnit(order, count);
+            if (isChange_UnitId || count != lastFishCount) SetFishByUnit(order, count, unit.unitId);
             (lastFishCount, lastUnitId, lastLv) = (count, unit.unitId, unit.lv.Value);
         }
         if (GuideMgr.Instance.CurrentGuideActionStr == GuideMgr.ClickFish && unit.unitId == Unit.FirstId)
@@ -88,6 +95,7 @@ public sealed class FishBowl : Component, ITickable
         next.Food = cell.Food;
         next.SetFish(cell.Fish);
         next.SetSize(fishSize);
+        Fit(next);
         next.SetTargetPos();
         Universal.ChangeFishFace(cell.Fish, lastUnitId);
         cell.SetFish(null);
@@ -98,6 +106,9 @@ public sealed class FishBowl : Component, ITickable
         rootRectTrans = Node.Find("Fishs");
         var (rows, columns) = ((int)GameConst.FISH_CELL_SIZE.X, (int)GameConst.FISH_CELL_SIZE.Y);
         var size = rootRectTrans.Rect.Size / new Vector2(columns, rows);
+        Matrix3x2.Invert(rootRectTrans.ToWorld, out var fromWorld);
+        var shown = Node.Rect.Through(Node.ToWorld * fromWorld);
+        water = shown with { X = shown.X - rootRectTrans.Rect.X, Y = shown.Y - rootRectTrans.Rect.Y };
         for (int k = 0; k < columns * rows; k++)
         {
             var centre = size * new Vector2(k % columns + 0.5f, k / columns + 0.5f);
@@ -122,7 +133,7 @@ public sealed class FishBowl : Component, ITickable
         }
     }
 
-    void SetFishByUnit(int fishIndex, int fishCount)
+    void SetFishByUnit(int fishIndex, int fishCount, string unitId)
     {
         usingCell.Clear();
         CollectCells(usingCell, shown: true);
@@ -135,7 +146,27 @@ public sealed class FishBowl : Component, ITickable
             Universal.SetFish(fish, fishIndex);
             // Or a fish would keep the size of the kind before it, and jump to its own at the next cell.
             usingCell[i].SetSize(fishSize);
+            if (i == 0) reach = FishOutline.Reach(Looks(fish, unitId), Swimmer.Bob);
+            // A larger kind than the one before may find itself over the edge; the row has just changed its look, so no one sees it
+            // move in.
+            Fit(usingCell[i]);
+            fish.Position = usingCell[i].Keep(fish.Position);
+            usingCell[i].TargetPos = usingCell[i].Keep(usingCell[i].TargetPos);
         }
+    }
+
+    /// <summary>Every look that a fish of this kind can take: its parts as dressed, and each of its faces.</summary>
+    static IEnumerable<Sprite?> Looks(Node fish, string unitId) =>
+        fish.All<Figure>().Where(part => part.Node.Shown).Select(part => part.Sprite)
+            .Concat(Universal.FishFace.GetValueOrDefault(unitId) ?? []);
+
+    /// <summary>Keeps the cell's fish far enough from the edges of the water that all of it is seen.</summary>
+    void Fit(FishBowlCell cell)
+    {
+        var scale = Vector2.One;
+        for (var node = cell.FishBody!; node != rootRectTrans; node = node.Parent!) scale *= Vector2.Abs(node.Scale);
+        var half = Vector2.Min(reach * scale, water.Size / 2);
+        cell.Room = new(water.Min + half, water.Size - 2 * half);
     }
 
     void CollectCells(List<FishBowlCell> into, bool shown)

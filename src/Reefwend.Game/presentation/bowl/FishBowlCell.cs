@@ -10,6 +10,9 @@ public sealed class FishBowlCell(int index, Vector2 pos, Vector2 offsetRange, Ac
 
     const float EatingDistance = 40;
 
+    /// <summary>A room that holds every point.</summary>
+    public static readonly Box Anywhere = new(-1e6f, -1e6f, 2e6f, 2e6f);
+
     readonly float turnningDuration = GameConst.FISH_TURN_AROUNG_DURATION + 0.3f;
     float turnningTime;
 
@@ -17,6 +20,9 @@ public sealed class FishBowlCell(int index, Vector2 pos, Vector2 offsetRange, Ac
     public Vector2 Pos { get; } = pos;
     public Vector2 OffsetRange { get; } = offsetRange;
     public Vector2 TargetPos { get; set; } = pos;
+
+    /// <summary>Where the middle of this cell's fish may go, so that none of the fish leaves the bowl.</summary>
+    public Box Room { get; set; } = Anywhere;
     public float SpeedFactor { get; set; } = 1;
     public Node? Fish { get; private set; }
     public Node? FishAxis { get; private set; }
@@ -44,18 +50,21 @@ public sealed class FishBowlCell(int index, Vector2 pos, Vector2 offsetRange, Ac
         float y = Pos.Y + Scatter(OffsetRange.Y);
         // Four targets in five are pulled toward the sand.
         if (Universal.GetRandomDigital_int(0, 10000) is > 2000 and var share) y = y * share / 10000;
-        return TargetPos = new(Pos.X + Scatter(OffsetRange.X), y);
+        return TargetPos = Keep(new(Pos.X + Scatter(OffsetRange.X), y));
 
         static int Scatter(float range) => Universal.GetRandomDigital_int(-(int)range, (int)range);
     }
 
     public float FacingFor(Vector2 goal) => goal.X > Fish!.X ? RightDir : LeftDir;
 
+    /// <summary>The point of the room nearest to a goal.</summary>
+    public Vector2 Keep(Vector2 goal) => Vector2.Clamp(goal, Room.Min, Room.Max);
+
     /// <returns>Whether the fish has arrived.</returns>
     public bool MoveFishToTarget(float speed)
     {
         if (Fish is not { Shown: true }) return false;
-        Approach(Fish, TargetPos, SpeedFactor * speed);
+        Approach(Fish, TargetPos, TargetPos, SpeedFactor * speed);
         return Fish.Position == TargetPos;
     }
 
@@ -68,7 +77,9 @@ public sealed class FishBowlCell(int index, Vector2 pos, Vector2 offsetRange, Ac
             SeekFoodDelay -= FrameTime;
             return false;
         }
-        Approach(Fish, Food.Position, 2 * speed);
+        // A morsel falls from over the water and on below the bowl: the fish waits at the edge of its room, still facing the
+        // morsel, and eats it as it passes.
+        Approach(Fish, Food.Position, Keep(Food.Position), 2 * speed);
         if (Vector2.Distance(Fish.Position, Food.Position) >= EatingDistance) return true;
         Food.Shown = false;
         Food = null;
@@ -90,9 +101,9 @@ public sealed class FishBowlCell(int index, Vector2 pos, Vector2 offsetRange, Ac
         turnningTime += FrameTime;
     }
 
-    void Approach(Node fish, Vector2 goal, float speed)
+    void Approach(Node fish, Vector2 sight, Vector2 goal, float speed)
     {
-        TargetDir = FacingFor(goal);
+        TargetDir = FacingFor(sight);
         isTurnningAround = TargetDir != FishAxis!.Turn;
         if (isTurnningAround) TurnAround();
         else fish.Position = Motion.Toward(fish.Position, goal, speed * FrameTime);
