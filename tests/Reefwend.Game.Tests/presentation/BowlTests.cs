@@ -81,6 +81,45 @@ public sealed class BowlTests : IDisposable
         Assert.Equal(cell.Pos, fish.Position);
     }
 
+    [Theory]
+    [InlineData("<path d='M10 20L30 20C40 20 40 60 30 60Z' stroke='#000' stroke-width='2'/>", -41, -11, 29.5f, 42)]
+    [InlineData("<g><circle cx='80' cy='80' r='10'/><rect x='45' y='5' width='10' height='10'/></g>", -5, -40, 45, 85)]
+    [InlineData("<path d='m10 20l5 5'/>", -50, -50, 100, 100)]
+    [InlineData("<g transform='translate(5 5)'><circle cx='80' cy='80' r='10'/></g>", -50, -50, 100, 100)]
+    [InlineData("<text>fish</text>", -50, -50, 100, 100)]
+    public void TheInkOfAPictureIsTheBoxAroundItsShapesOrElseTheWholePicture(string shapes, float x, float y, float width, float height)
+    {
+        string file = Path.Combine(game.Folder, "picture.svg");
+        File.WriteAllText(file, $"<svg xmlns='http://www.w3.org/2000/svg' width='100' height='100' viewBox='0 0 100 100'>{shapes}</svg>");
+
+        var ink = FishOutline.Ink(new Sprite("picture", file));
+
+        Assert.Equal(new Vector4(x, y, width, height), new Vector4(ink.X, ink.Y, ink.Width, ink.Height), new ToleranceOf(0.01f));
+    }
+
+    /// <summary>A morsel over the water falls into reach; one that has sunk under it never comes back, and is let go.</summary>
+    [Theory]
+    [InlineData(320, 500, FishBowlCell.RightDir, 1)]
+    [InlineData(150, -100, FishBowlCell.LeftDir, 0)]
+    public void AFishWaitsAtTheEdgeOfItsRoomForAMorselOutsideIt(float morselX, float morselY, float facing, int eats)
+    {
+        var fish = BowlLook.Creature(1);
+        int eaten = 0;
+        var cell = new FishBowlCell(0, Vector2.Zero, Vector2.One, _ => eaten++) { Room = new(0, 0, 300, 200) };
+        fish.Find("Frame/Axis").Turn = facing;
+        (cell.Food, fish.Position) = (new Node("Food") { Position = new(morselX, morselY) }, new(150, 100));
+        cell.SetFish(fish);
+
+        for (int frame = 0; frame < 300 && eaten == 0; frame++)
+        {
+            cell.SeekFood(200);
+            cell.Food?.Y -= 100 * HeadlessHost.FrameTime;
+            Assert.True(fish.X is >= 0 and <= 300 && fish.Y is >= 0 and <= 200, $"the fish left its room for {fish.Position}");
+            Assert.Equal(facing, cell.FishAxis!.Turn);
+        }
+        Assert.Equal(eats, eaten);
+    }
+
     [Fact]
     public void ATurningFishIsOneSilhouetteThatNarrowsAndWidensAgain()
     {
@@ -189,6 +228,12 @@ public sealed class BowlTests : IDisposable
             peaks = [.. peaks.Zip(glows, Math.Max)];
         }
         Assert.All(peaks, peak => Assert.InRange(peak, 0.65, 1));
+    }
+
+    sealed class ToleranceOf(float tolerance) : IEqualityComparer<Vector4>
+    {
+        public bool Equals(Vector4 one, Vector4 other) => Vector4.Distance(one, other) <= tolerance;
+        public int GetHashCode(Vector4 one) => 0;
     }
 
     static IEnumerable<string> Parts(Node fish) => fish.All<Figure>().Where(part => part.Node.Shown).Select(part => part.Sprite!.Name);

@@ -53,7 +53,7 @@ public static class FishOutline
         return new(painted.X - half.X, half.Y - painted.Y - painted.Height, painted.Width, painted.Height);
     }
 
-    /// <summary>The box around the shapes of a picture made of plain paths and circles; none for anything else.</summary>
+    /// <summary>The box around the shapes of a picture made of plain paths, circles and rectangles; none for anything else.</summary>
     static Box? Painted(Sprite sprite)
     {
         using var xml = XmlReader.Create(File.OpenRead(sprite.File), new() { CloseInput = true });
@@ -73,6 +73,11 @@ public static class FishOutline
                     float rx = Number(xml, "rx") ?? Number(xml, "r") ?? 0, ry = Number(xml, "ry") ?? rx;
                     var centre = new Vector2(Number(xml, "cx") ?? 0, Number(xml, "cy") ?? 0);
                     (min, max) = (Vector2.Min(min, centre - new Vector2(rx, ry)), Vector2.Max(max, centre + new Vector2(rx, ry)));
+                    break;
+                case "rect":
+                    var corner = new Vector2(Number(xml, "x") ?? 0, Number(xml, "y") ?? 0);
+                    var size = new Vector2(Number(xml, "width") ?? 0, Number(xml, "height") ?? 0);
+                    (min, max) = (Vector2.Min(min, corner), Vector2.Max(max, corner + size));
                     break;
                 case "svg" or "g" or "defs" or "linearGradient" or "radialGradient" or "stop":
                     break;
