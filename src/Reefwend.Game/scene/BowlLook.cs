@@ -38,7 +38,10 @@ static class BowlLook
         fish.Turn = facesRight ? FishBowlCell.RightDir : FishBowlCell.LeftDir;
     });
 
-    /// <summary>Where the middle of a fish can be: all of the bowl but a margin, in which the largest fish is still whole.</summary>
+    /// <summary>
+    /// The grid that a fish's goals are drawn in: all of the bowl but a margin. The bowl keeps each kind as far from its edges as
+    /// that kind's art reaches, which for the largest is a little more than the margin.
+    /// </summary>
     static Node SwimmingRoom(string name, IEnumerable<Node> children) => Group(name, children).Sized(950, 320);
 
     /// <summary>
