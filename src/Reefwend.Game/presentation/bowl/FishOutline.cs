@@ -13,7 +13,8 @@ public static class FishOutline
     /// <summary>How far the tail and fins reach past their resting pose is sampled at this many angles between the extremes.</summary>
     const int SwingSteps = 8;
 
-    static readonly Dictionary<Sprite, Box> inks = [];
+    /// <summary>By picture file, read once for every world that uses it.</summary>
+    static readonly Dictionary<string, Box> inks = [];
 
     /// <summary>
     /// The painted part of a sprite, in the coordinates of the node that a <see cref="Figure"/> draws it on (centred, y upward),
@@ -21,7 +22,7 @@ public static class FishOutline
     /// </summary>
     public static Box Ink(Sprite sprite)
     {
-        if (!inks.TryGetValue(sprite, out var ink)) inks[sprite] = ink = OnNode(sprite, Painted(sprite) ?? sprite.Bounds);
+        if (!inks.TryGetValue(sprite.File, out var ink)) inks[sprite.File] = ink = OnNode(sprite, Painted(sprite) ?? sprite.Bounds);
         return ink;
     }
 
