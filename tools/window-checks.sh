@@ -22,6 +22,19 @@ plays_past_a_pipe() {
         test -p "$data"/gamesave.unreadable-*.dat
 }
 
+# A folder in the place of the save can be neither read nor set aside: the cover says so, and once the window is closed the
+# game ends with a code of its own.
+stops_at_a_folder_for_a_save() {
+    local status=0
+    data=$(mktemp -d -p "$scratch") && mkdir "$data/gamesave.dat" && start_game "${data##*/}" &&
+        eventually grep -q "gamesave.dat is a folder, not a file" "$data/reefwend.log" || return 1
+    kill -TERM "$game_pid"
+    eventually has_ended || kill -KILL "$game_pid"
+    wait "$game_pid" || status=$?
+    echo "exit code $status"
+    [[ $status == 7 && -d $data/gamesave.dat ]]
+}
+
 ends_on_signal() { play_a_little && ends_well kill "-$1" "$game_pid"; }
 ends_with_the_display() { play_a_little && ends_well kill "$display_pid"; }
 
@@ -55,6 +68,7 @@ if [[ -n ${window-} ]]; then
     step "so does SIGHUP" ends_on_signal HUP
     step "no Chinese font is refused" refuses 6 "font" "FONTCONFIG_FILE=$scratch/no-fonts.conf" --
     step "a pipe in the place of the save is set aside" plays_past_a_pipe
+    step "a folder in the place of the save is told of, and ends the game with its own code" stops_at_a_folder_for_a_save
     step "the end of the display ends the game with the progress saved" ends_with_the_display
 fi
 step "no display is refused" refuses 5 "no display" DISPLAY= --

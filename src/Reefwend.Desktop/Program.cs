@@ -12,9 +12,9 @@ static class Program
     {
         try
         {
-            if (args.Contains("--help") || args.Contains("-h")) Tell(Options.Help, error: false);
-            else Play(new Options(args));
-            return 0;
+            if (!args.Contains("--help") && !args.Contains("-h")) return (int)Play(new Options(args));
+            Tell(Options.Help, error: false);
+            return (int)ExitCode.Played;
         }
         catch (Exception error)
         {
@@ -25,13 +25,18 @@ static class Program
     }
 
     /// <summary>On the terminal, or in a box where there is none to reach, as on Windows when the game is started from the desktop.</summary>
-    static void Tell(string text, bool error)
+    /// <param name="isOnlyOnAConsole">Not in a box: the player has seen it already.</param>
+    static void Tell(string text, bool error, bool isOnlyOnAConsole = false)
     {
-        if (OperatingSystem.IsWindows() && !WindowsConsole.Reaches(error)) WindowsConsole.Show(text, error);
-        else (error ? Console.Error : Console.Out).WriteLine(text);
+        if (OperatingSystem.IsWindows() && !WindowsConsole.Reaches(error))
+        {
+            if (!isOnlyOnAConsole) WindowsConsole.Show(text, error);
+        }
+        else (error ? Console.Error : Console.Out).WriteLine(text.ReplaceLineEndings(" "));
     }
 
-    static void Play(Options options)
+    /// <returns>How the run ended: a game that could not be loaded has said why in its window, until the player closed it.</returns>
+    static ExitCode Play(Options options)
     {
         using var folder = new DataFolder(options.DataDir);
         var settings = options.ReadSettings();
@@ -40,6 +45,10 @@ static class Program
         {
             using var host = new DesktopHost(folder, log);
             host.Run(() => GameScene.Start(host, settings));
+            if (GameScene.LoadError is not { } error) return ExitCode.Played;
+            // Also where the log could not take it, as on a full disk.
+            Tell($"{Name}: the game could not be loaded: {error.Message}", error: true, isOnlyOnAConsole: true);
+            return ExitCode.NotLoaded;
         }
         catch (Exception error)
         {

@@ -19,7 +19,15 @@ public sealed partial class TestGame : IDisposable
     }
 
     public string Folder { get; } = Directory.CreateTempSubdirectory("reefwend-").FullName;
-    public string SavePath => Path.Combine(Folder, "gamesave.dat");
+
+    /// <summary>The folder that the game is given, which may lie elsewhere or lead elsewhere; the own folder by default.</summary>
+    public string DataFolder
+    {
+        get => field ?? Folder;
+        set;
+    }
+
+    public string SavePath => Path.Combine(DataFolder, "gamesave.dat");
 
     /// <summary>Runs on over restarts.</summary>
     public ManualClock Clock { get; } = new();
@@ -67,7 +75,7 @@ public sealed partial class TestGame : IDisposable
     /// <summary>Like <see cref="Launch"/>, but returns the error on the cover, if any. Loading takes no time on the wall clock.</summary>
     public string? TryLaunch()
     {
-        Host = new(Assets, Folder) { Clock = Clock, Http = Http ?? new RecordingHttp() };
+        Host = new(Assets, DataFolder) { Clock = Clock, Http = Http ?? new RecordingHttp() };
         if (KindOf is not null) Host.KindOf = KindOf;
         GameScene.Start(Host, settings);
         var cover = GamePerform.Instance.GameEntryTrans;

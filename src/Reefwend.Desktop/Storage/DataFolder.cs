@@ -1,3 +1,6 @@
+using System.Text;
+using Reefwend.Game;
+
 namespace Reefwend.Desktop;
 
 /// <summary>The folder of what outlasts a run, held against a second game until it is disposed or the process ends.</summary>
@@ -32,13 +35,12 @@ sealed class DataFolder : IDisposable
 
     public static bool IsDiskTrouble(Exception error) => error is IOException or UnauthorizedAccessException;
 
-    /// <summary>Replaces a file whole or not at all. A failure is only logged: the game can do without these files.</summary>
+    /// <summary>Replaces a file whole or not at all, as the save is. A failure is only logged: the game can do without these files.</summary>
     public static void Replace(string file, IEnumerable<string> lines, ILog log)
     {
         try
         {
-            File.WriteAllLines(file + ".new", lines);
-            File.Move(file + ".new", file, overwrite: true);
+            SafeFile.Write(file, Encoding.UTF8.GetBytes(string.Concat(lines.Select(line => line + Environment.NewLine))), FileKinds.Of, log);
         }
         catch (Exception error) when (IsDiskTrouble(error))
         {

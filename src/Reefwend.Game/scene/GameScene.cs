@@ -35,6 +35,9 @@ public static class GameScene
         return world;
     }
 
+    /// <summary>What stopped the last load, which the entry cover then shows; none if nothing did.</summary>
+    public static Exception? LoadError => EngineDispather.Instance.LoadError;
+
     static Node Build(GameSettings settings)
     {
         var ads = new HouseAds(settings.AdsStrategy);

@@ -62,9 +62,45 @@ public sealed class StorageTests : FolderTest
         full.Fault(new FormatException());
 
         string file = Write("preferences.txt", "lan=old");
-        Directory.CreateDirectory(file + ".new");
+        Directory.CreateDirectory(file + ".tmp");
         new FilePreferences(file, log) { ["lan"] = "new" }.Save();
         Assert.Equal("old", new FilePreferences(file, log)["lan"]);
         Assert.Single(log.Lines);
+    }
+
+    [Fact]
+    public void APreferencesFileIsWrittenAsTheSaveIs()
+    {
+        string elsewhere = Path.Combine(Folder, "elsewhere"), victim = Path.Combine(Folder, "victim");
+        Directory.CreateDirectory(elsewhere);
+        File.WriteAllText(victim, "not the preferences");
+        string linked = Path.Combine(elsewhere, "preferences.txt"), file = Path.Combine(Folder, "preferences.txt");
+        File.WriteAllText(linked, "lan=old");
+        File.CreateSymbolicLink(file, linked);
+        // Planted where each way of writing makes its new file.
+        foreach (string name in new[] { file + ".new", linked + ".new", linked + ".tmp" }) File.CreateSymbolicLink(name, victim);
+        new FilePreferences(file, log) { ["lan"] = "new" }.Save();
+
+        Assert.Equal("not the preferences", File.ReadAllText(victim));
+        Assert.Equal((linked, "new"), (new FileInfo(file).LinkTarget, new FilePreferences(file, log)["lan"]));
+        Assert.False(Path.Exists(linked + ".tmp"));
+    }
+
+    [NeedsRootFact]
+    public void AFullDiskLeavesTheFilesAsTheyWereAndNothingBeside()
+    {
+        using var disk = new SmallDisk();
+        string file = Path.Combine(disk.Folder, "preferences.txt");
+        File.WriteAllText(file, "lan=old");
+        disk.Fill();
+        using (var folder = new DataFolder(disk.Folder))
+        {
+            new FilePreferences(file, log) { ["lan"] = "new" }.Save();
+            folder.DeviceId(log);
+        }
+
+        Assert.Equal("old", new FilePreferences(file, log)["lan"]);
+        Assert.Equal(["filler", "preferences.txt", "reefwend.lock"], Directory.GetFiles(disk.Folder).Select(Path.GetFileName).Order());
+        Assert.Equal(2, log.Lines.Count(line => line.Contains("No space left on device", StringComparison.Ordinal)));
     }
 }

@@ -46,7 +46,7 @@ public sealed class UniversalTests : CoreTest
 
         Assert.Throws<InvalidDataException>(() => Universal.SetToSerializedBinaryFile(FilePath, new SampleSave { wallet = null! }));
         Directory.CreateDirectory(FilePath + ".tmp");
-        Assert.Throws<UnauthorizedAccessException>(() => Universal.SetToSerializedBinaryFile(FilePath, new SampleSave { version = 3 }));
+        Assert.ThrowsAny<IOException>(() => Universal.SetToSerializedBinaryFile(FilePath, new SampleSave { version = 3 }));
 
         Assert.True(Universal.GetFromSerializedBinaryFile(FilePath, out SampleSave? kept, isMapEditor: false));
         Assert.Equal(2, kept.version);

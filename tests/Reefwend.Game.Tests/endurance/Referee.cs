@@ -23,7 +23,7 @@ sealed class Referee
     public void BeginRun()
     {
         (rows, popup, latest) = ([.. World.Current.Root.All<Element_Unit>()], null, saved);
-        Assert.Empty(Directory.GetFiles(game.Folder, "gamesave.*.dat"));
+        Assert.Empty(Directory.GetFiles(game.DataFolder, "gamesave.*.dat"));
         Assert.Equal(saved.Ascensions, Current.Ascensions);
         Check();
     }

@@ -9,7 +9,7 @@ public sealed class EngineSaveLoad : Singleton<EngineSaveLoad>
 
     // Real saves are under 100 KB, and grow only with the rows of the tables. This leaves room for tables a hundred times
     // larger, while a file that could be no save is never read into memory.
-    const long MostBytes = 16 << 20;
+    internal const long MostBytes = 16 << 20;
 
     public readonly string SAVE_PATH = Path.Combine(World.Current.Host.DataFolder, "gamesave.dat");
 
@@ -26,16 +26,23 @@ public sealed class EngineSaveLoad : Singleton<EngineSaveLoad>
     public void CheckForSave()
     {
         setAside = null;
+        bool isFirst = false;
         try
         {
-            if (SaveExists()) CheckVersion();
-            else CreateSave();
+            isFirst = !SaveExists();
+            if (isFirst) CreateSave();
+            else CheckVersion();
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            throw new IOException(setAside is null
-                ? $"The save file cannot be used, and was left as it is: {error.Message}"
-                : $"The save file could not be used, and was set aside as {setAside}; no new game could be begun: {error.Message}", error);
+            string folder = World.Current.Host.DataFolder;
+            throw new IOException(setAside is not null
+                ? $"The save file could not be used, and was set aside as {setAside}; no new game could be begun: {error.Message}"
+                : isFirst && SafeFile.IsFull(error)
+                ? $"The data folder {folder} is full, so no new game can be saved there: {error.Message}"
+                : isFirst
+                ? $"No new game can be saved in the data folder {folder}: {error.Message}"
+                : $"The save file cannot be used, and was left as it is: {error.Message}", error);
         }
     }
 
@@ -161,23 +168,7 @@ public sealed class EngineSaveLoad : Singleton<EngineSaveLoad>
         }
     }
 
-    /// <exception cref="InvalidDataException">It is no file, or longer than a save can be.</exception>
-    byte[] ReadWhole()
-    {
-        // Opening a pipe waits for a writer, and a device may have no end, so what it is is found out first.
-        if (World.Current.Host.KindOf(SAVE_PATH) is FileKind.Other) throw new InvalidDataException("It is a pipe, a device or a socket.");
-        using var file = new FileStream(SAVE_PATH, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
-        if (!file.CanSeek) throw new InvalidDataException("It is no file on a disk.");
-        long length = file.Length;
-        if (length > MostBytes)
-        {
-            var culture = CultureInfo.InvariantCulture;
-            throw new InvalidDataException(string.Create(culture, $"It is {length} bytes long; a save is at most {MostBytes}."));
-        }
-        byte[] bytes = new byte[length];
-        file.ReadExactly(bytes);
-        return bytes;
-    }
+    byte[] ReadWhole() => SafeFile.ReadAll(SAVE_PATH, MostBytes, World.Current.Host.KindOf);
 
     // By the rule that reading applies, so that no save is written that the next start would set aside.
     void Write(SaveData saveData) => SafeFile.Write(SAVE_PATH, Serializer.Write(SaveData.Shape, saveData.Checked()));

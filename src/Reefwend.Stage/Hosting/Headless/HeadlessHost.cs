@@ -17,8 +17,7 @@ public sealed class HeadlessHost(IResources resources, string dataFolder, int se
     public DeviceFacts Device { get; set; } = new("test-device", "Headless", "Test system", "English", "1.0.0");
 
     /// <summary>Tells files from folders only; a test that needs a pipe or a device in a place says so.</summary>
-    public Func<string, FileKind> KindOf { get; set; } =
-        path => Directory.Exists(path) ? FileKind.Folder : File.Exists(path) ? FileKind.File : FileKind.None;
+    public Func<string, FileKind> KindOf { get; set; } = FilesAndFolders;
 
     public IResources Resources => resources;
     public string DataFolder => dataFolder;
@@ -39,6 +38,24 @@ public sealed class HeadlessHost(IResources resources, string dataFolder, int se
     IFont IHost.Font => this;
     IAudio IHost.Audio => this;
     FileKind IHost.KindOf(string path) => KindOf(path);
+
+    static FileKind FilesAndFolders(string path)
+    {
+        if (Directory.Exists(path)) return FileKind.Folder;
+        if (!File.Exists(path)) return FileKind.None;
+        try
+        {
+            // The framework counts a link that leads nowhere as a file; what it leads to is no longer a link.
+            return new FileInfo(path).ResolveLinkTarget(returnFinalTarget: true) is { } end && !File.Exists(end.FullName)
+                ? FileKind.None
+                : FileKind.File;
+        }
+        catch (IOException)
+        {
+            // Links that go round.
+            return FileKind.None;
+        }
+    }
 
     /// <summary>Runs one frame of the current world, and throws what a callback threw in it.</summary>
     public void Frame(float dt = FrameTime)

@@ -116,7 +116,7 @@ public sealed class SaveFileTests : IDisposable
     public void OnlyAFileOfTheSizeOfASaveIsRead()
     {
         File.WriteAllBytes(game.SavePath, saved);
-        game.KindOf = path => path == game.SavePath ? FileKind.Other : FileKind.File;
+        game.KindOf = path => path == game.SavePath && File.Exists(path) ? FileKind.Other : FileKind.File;
         game.Launch();
         game.KindOf = null;
         // Sparse, so that it takes no room on the disk.
@@ -125,7 +125,7 @@ public sealed class SaveFileTests : IDisposable
 
         Assert.Equal(1, Level);
         Assert.Equal([saved.LongLength, 3L << 30], SetAside.Select(aside => new FileInfo(aside).Length).Order());
-        const string TooLong = "It is 3221225472 bytes long; a save is at most 16777216.";
+        const string TooLong = "It is 3221225472 bytes long; at most 16777216 are read.";
         Assert.Contains(game.Host.Log.Lines, line => line.EndsWith(TooLong, StringComparison.Ordinal));
     }
 
@@ -155,7 +155,6 @@ public sealed class SaveFileTests : IDisposable
 
     [Theory]
     [InlineData("a folder in the way")]
-    [InlineData("a full disk")]
     [InlineData("no number")]
     [InlineData("more than play can reach")]
     public void AWriteThatFailsOrCouldNotBeReadBackLeavesTheOldSaveAndNothingBesideIt(string fault)
@@ -164,8 +163,6 @@ public sealed class SaveFileTests : IDisposable
         game.Coins = fault == "no number" ? double.NaN : 1;
         if (fault == "more than play can reach") game.Wallet[GameConst.ASCE_POINT] = 1e300;
         if (fault == "a folder in the way") Directory.CreateDirectory(beside);
-        // Every write to it fails as on a disk that has no room left.
-        if (fault == "a full disk") File.CreateSymbolicLink(beside, "/dev/full");
         game.LoseFocus();
         Assert.Empty(game.Host.Log.Faults);
         Assert.Contains(game.Host.Log.Lines, line => line.Contains("could not be saved"));

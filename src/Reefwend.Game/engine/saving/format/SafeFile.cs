@@ -1,44 +1,166 @@
+using System.Globalization;
+
 namespace Reefwend.Game;
 
-/// <summary>Replaces a file so that it is, at every moment, either the old one or the new one.</summary>
+/// <summary>
+/// Replaces a file so that it is, at every moment, either the old one or the new one. Every file that the game keeps goes
+/// through it, so that none of them follows a link that someone planted, or is left half written.
+/// </summary>
 public static class SafeFile
 {
-    /// <summary>A link stays a link: the file it leads to is replaced. A write that fails leaves nothing beside the old file.</summary>
-    public static void Write(string path, ReadOnlySpan<byte> bytes)
+    /// <summary>The same, with the current world's look at what lies at a path, and its log.</summary>
+    public static void Write(string path, ReadOnlySpan<byte> bytes) => Write(path, bytes, World.Current.Host.KindOf, World.Current.Host.Log);
+
+    /// <summary>
+    /// A link stays a link, so that a save that a player linked into a synced or backed-up folder goes on being saved there,
+    /// and the file that it leads to is replaced. Where that file cannot be replaced, the link is, and the log says so.
+    /// Only a file is ever replaced, and nothing that stands at the name of the new file is ever opened.
+    /// </summary>
+    /// <param name="kindOf">What lies at a path, found without opening it.</param>
+    /// <exception cref="IOException">Nothing was replaced; the message says why.</exception>
+    public static void Write(string path, ReadOnlySpan<byte> bytes, Func<string, FileKind> kindOf, ILog log)
     {
-        path = Destination(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        string beside = path + ".tmp";
-        bool isBegun = false;
+        string own = RealPath.OfLink(path);
+        if (new FileInfo(own).LinkTarget is null)
+        {
+            if (Unfit(kindOf(own)) is { } unfit) throw new IOException($"{own} {unfit}, and was left as it is.");
+            Replace(own, bytes);
+            return;
+        }
+
+        string target = RealPath.Of(own);
+        var kind = kindOf(target);
+        string? why = kind is FileKind.None ? "is not there" : Unfit(kind);
+        if (why is null)
+        {
+            try
+            {
+                Replace(target, bytes);
+                return;
+            }
+            catch (CannotBegin error)
+            {
+                why = $"takes no new file beside it ({error.Message})";
+            }
+        }
+        // The player's progress matters more than the link: the link is replaced as if it had never been made.
         try
         {
-            using (var file = new FileStream(beside, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+            Replace(own, bytes);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"{target}, where the link {own} leads, {why}; nor could the link take its place: {error.Message}", error);
+        }
+        log.Write(LogLevel.Warning, $"The save is now in {own} itself, which no longer leads to {target}: that {why}.");
+    }
+
+    /// <summary>The whole of a file, found to be one, and no longer than it may be, before it is opened.</summary>
+    /// <exception cref="InvalidDataException">It is a pipe, a device or a socket, or longer than <paramref name="mostBytes"/>.</exception>
+    /// <exception cref="IOException">It is a folder, or a link that leads nowhere, which may lead somewhere again later.</exception>
+    public static byte[] ReadAll(string path, long mostBytes, Func<string, FileKind> kindOf)
+    {
+        // Opening a pipe waits for a writer, and a device may have no end, so what it is is found out first.
+        switch (kindOf(path))
+        {
+            case FileKind.Other: throw new InvalidDataException("It is a pipe, a device or a socket.");
+            case FileKind.Folder: throw new IOException($"{path} is a folder, not a file.");
+            case FileKind.None: throw new IOException(LeadsNowhere(path));
+        }
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+        if (!file.CanSeek) throw new InvalidDataException("It is no file on a disk.");
+        long length = file.Length;
+        if (length > mostBytes)
+        {
+            throw new InvalidDataException(string.Create(CultureInfo.InvariantCulture, $"It is {length} bytes long; at most {mostBytes} are read."));
+        }
+        byte[] bytes = new byte[length];
+        file.ReadExactly(bytes);
+        return bytes;
+    }
+
+    // What stands there is a link, or it would be a file or nothing; and a link that goes round has no end to name.
+    static string LeadsNowhere(string path)
+    {
+        try
+        {
+            return $"{path} is a link to {RealPath.Of(path)}, where there is no file.";
+        }
+        catch (IOException error)
+        {
+            return error.Message;
+        }
+    }
+
+    /// <summary>Whether an IO error says that the disk is full.</summary>
+    public static bool IsFull(Exception error) =>
+        error is IOException { HResult: DiskFullUnix or DiskFullWindows or HandleDiskFullWindows };
+
+    // ENOSPC on Linux and macOS; ERROR_DISK_FULL and ERROR_HANDLE_DISK_FULL on Windows.
+    const int DiskFullUnix = 28, DiskFullWindows = unchecked((int)0x80070070), HandleDiskFullWindows = unchecked((int)0x80070027);
+
+    static string? Unfit(FileKind kind) => kind switch
+    {
+        FileKind.Folder => "is a folder, not a file",
+        FileKind.Other => "is a pipe, a device or a socket, not a file",
+        _ => null,
+    };
+
+    /// <summary>Writes beside the file and renames over it, so that a crash before the rename leaves the old file whole.</summary>
+    /// <exception cref="CannotBegin">The new file could not be made beside it.</exception>
+    static void Replace(string path, ReadOnlySpan<byte> bytes)
+    {
+        string beside = path + ".tmp";
+        var mode = ModeOf(path);
+        FileStream file;
+        try
+        {
+            // A link planted there would send the save wherever it leads, so whatever stands there goes, and the new file is
+            // made only where nothing stands: a folder that is left in the way fails the write.
+            TryDelete(beside);
+            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None, BufferSize = 0 };
+            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = mode;
+            file = new FileStream(beside, options);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new CannotBegin(error);
+        }
+
+        try
+        {
+            using (file)
             {
-                isBegun = true;
+                // The mode that the file is made with is narrowed by the process's mask; the player's own choice is not.
+                if (mode is { } kept && !OperatingSystem.IsWindows()) File.SetUnixFileMode(file.SafeFileHandle, kept);
                 file.Write(bytes);
                 file.Flush(flushToDisk: true);
             }
             // Rename last: a crash before this line leaves the old file whole.
             File.Move(beside, path, overwrite: true);
         }
-        catch when (isBegun)
+        catch
         {
             TryDelete(beside);
             throw;
         }
     }
 
-    /// <summary>
-    /// What a link leads to, so that a save that a player linked into a synced or backed-up folder goes on being saved there.
-    /// A link that leads nowhere is replaced as it always was.
-    /// </summary>
-    static string Destination(string path)
+    /// <summary>The permissions of the file that is replaced, where the system has them.</summary>
+    static UnixFileMode? ModeOf(string path)
     {
-        var file = new FileInfo(path);
-        if (file.LinkTarget is null) return path;
-        return file.ResolveLinkTarget(returnFinalTarget: true) is FileInfo { Exists: true } target ? target.FullName : path;
+        if (OperatingSystem.IsWindows() || !File.Exists(path)) return null;
+        try
+        {
+            return File.GetUnixFileMode(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
+    /// <summary>Removes a file, or a link without what it leads to; a folder stays.</summary>
     static void TryDelete(string path)
     {
         try
@@ -49,5 +171,10 @@ public static class SafeFile
         {
             // The write's own failure says more.
         }
+    }
+
+    sealed class CannotBegin : IOException
+    {
+        public CannotBegin(Exception cause) : base(cause.Message, cause) => HResult = cause.HResult;
     }
 }

@@ -1,0 +1,71 @@
+namespace Reefwend.Game;
+
+/// <summary>
+/// Where a path really leads, found as the system finds it: name by name from the root, each link's text read relative to the
+/// real folder that holds the link, not to the path as it was written, which may itself have come through a linked folder.
+/// </summary>
+public static class RealPath
+{
+    /// <summary>As many as Linux follows before it gives up.</summary>
+    const int MostLinks = 40;
+
+    /// <summary>The path with every link on it followed, the last one too. From the first name that does not exist on, it is kept as written.</summary>
+    /// <exception cref="IOException">The links go round, or on for longer than the system follows them.</exception>
+    public static string Of(string path) => Walk(path, followsLast: true);
+
+    /// <summary>The real folder of the path, with its last name: where the file or the link itself lies.</summary>
+    public static string OfLink(string path) => Walk(path, followsLast: false);
+
+    static string Walk(string path, bool followsLast)
+    {
+        path = Path.GetFullPath(path);
+        string real = Path.GetPathRoot(path)!;
+        // The names still to walk, the next on top.
+        var ahead = new Stack<string>();
+        Push(ahead, path[real.Length..]);
+        for (int links = 0; ahead.TryPop(out string? name);)
+        {
+            if (name == "..")
+            {
+                real = Path.GetDirectoryName(real) ?? real;
+                continue;
+            }
+            if (name == ".") continue;
+
+            string next = Path.Join(real, name);
+            string? text = ahead.Count > 0 || followsLast ? LinkText(next) : null;
+            if (text is null)
+            {
+                real = next;
+                continue;
+            }
+            if (++links > MostLinks) throw new IOException($"{path} leads through more than {MostLinks} links.");
+            if (Path.IsPathRooted(text))
+            {
+                real = Path.GetPathRoot(text)!;
+                text = text[real.Length..];
+            }
+            Push(ahead, text);
+        }
+        return real;
+    }
+
+    static void Push(Stack<string> ahead, string names)
+    {
+        string[] parts = names.Split([Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar], StringSplitOptions.RemoveEmptyEntries);
+        for (int i = parts.Length - 1; i >= 0; i--) ahead.Push(parts[i]);
+    }
+
+    /// <summary>What the link at the path says; none where there is no link, or nothing that may be looked at.</summary>
+    static string? LinkText(string path)
+    {
+        try
+        {
+            return new FileInfo(path).LinkTarget;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,223 @@
+using System.Runtime.InteropServices;
+using System.Runtime.Versioning;
+
+namespace Reefwend.Game.Tests;
+
+/// <summary>Where the save goes when links, files that someone planted, a folder that takes nothing new or a full disk are in its way.</summary>
+public sealed class SaveWriterTests : IDisposable
+{
+    readonly TestGame game = TestGame.Start(coins: 1e9);
+
+    // A folder outside the game's, such as a synced one that the save is linked into, where others may write too.
+    readonly string shared = Directory.CreateTempSubdirectory("reefwend-shared-").FullName;
+
+    // With the coins to buy levels after a restart.
+    public SaveWriterTests() => game.LoseFocus();
+
+    public void Dispose()
+    {
+        game.Dispose();
+        Directory.Delete(shared, recursive: true);
+    }
+
+    int Level => game.Unit("Unit1").lv.Value;
+
+    string Shared(string name) => Path.Combine(shared, name);
+
+    static int SavedLevel(string file) => Serializer.Read(SaveData.Shape, File.ReadAllBytes(file)).saveData_Unit.unitsRecord["Unit1"].lv.Value;
+
+    /// <summary>Moves the save to the shared folder and links it from its place, then starts the game on it.</summary>
+    /// <param name="through">A link in the shared folder that the save's own link leads to, and that leads on to the save.</param>
+    string LinkSave(string name = "reef.dat", string? through = null)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Shared(name))!);
+        File.Move(game.SavePath, Shared(name));
+        if (through is not null) File.CreateSymbolicLink(Shared(through), name);
+        File.CreateSymbolicLink(game.SavePath, Shared(through ?? name));
+        game.Launch();
+        return Shared(name);
+    }
+
+    /// <returns>The level that the save should now hold.</returns>
+    int BuyAndSave()
+    {
+        game.Buy("Unit1", UpgradeCostRate.X1);
+        game.LoseFocus();
+        return Level;
+    }
+
+    /// <summary>
+    /// The data folder is reached through a linked folder, and the save in it is a link that leads up from the folder that it
+    /// really lies in, where the same name as written from the linked folder's place is someone else's file.
+    /// </summary>
+    /// <returns>Where the save really lies.</returns>
+    string LinkThroughALinkedFolder()
+    {
+        string real = Shared("deep/real"), kept = Shared("deep/store/real.sav");
+        foreach (string folder in new[] { real, Shared("deep/store"), Shared("store") }) Directory.CreateDirectory(folder);
+        File.WriteAllText(Shared("store/real.sav"), "someone else's");
+        File.Move(game.SavePath, kept);
+        Directory.CreateSymbolicLink(Shared("alias"), "deep/real");
+        File.CreateSymbolicLink(Path.Combine(real, "gamesave.dat"), "../store/real.sav");
+        game.DataFolder = Shared("alias");
+        game.Launch();
+        return kept;
+    }
+
+    [Fact]
+    public void ARelativeLinkIsFollowedFromTheFolderItReallyLiesIn()
+    {
+        string kept = LinkThroughALinkedFolder();
+        int bought = BuyAndSave();
+
+        Assert.Equal("someone else's", File.ReadAllText(Shared("store/real.sav")));
+        Assert.Equal(bought, SavedLevel(kept));
+        Assert.Equal("../store/real.sav", new FileInfo(game.SavePath).LinkTarget);
+        Assert.Equal([kept], Directory.GetFileSystemEntries(Shared("deep/store")));
+        game.Launch();
+        Assert.Equal(bought, Level);
+    }
+
+    [Theory]
+    [InlineData("a file")]
+    [InlineData("a link")]
+    [InlineData("a chain of links")]
+    [InlineData("a relative link through a linked folder")]
+    public void AnHonestGameGoesOnWhereverItsSaveLies(string place)
+    {
+        string kept = place switch
+        {
+            "a file" => game.SavePath,
+            "a link" => LinkSave(),
+            "a chain of links" => LinkSave("chained/reef.dat", through: "chain"),
+            _ => LinkThroughALinkedFolder(),
+        };
+        string?[] links = [.. Links()];
+        Tally tally = new();
+        // The referee holds every restart to the progress that was saved before it, and finds any save that was set aside.
+        RandomPlayer player = new(game, seed: place.Length, tally);
+        for (int done = 0; done < 2_000; done++) tally.Count("action " + player.Act());
+        game.Restart();
+
+        Assert.True(tally["action Restart"] > 0 && tally["action Crash"] > 0, tally.ToString());
+        Assert.Equal(links, Links());
+        Assert.Equal(game.Unit("Unit1").lv.Value, SavedLevel(kept));
+        Assert.Empty(Directory.GetFiles(shared, "*.*-*.dat", SearchOption.AllDirectories));
+
+        IEnumerable<string?> Links() => Directory.GetFileSystemEntries(shared, "*", SearchOption.AllDirectories)
+            .Append(game.SavePath).Select(path => new FileInfo(path).LinkTarget);
+    }
+
+    [UnixFact]
+    [UnsupportedOSPlatform("windows")]
+    public void ALinkWhoseFolderTakesNoNewFileGivesWayToTheSave()
+    {
+        string target = LinkSave();
+        int before = Level, bought;
+        using (new ReadOnlyFolder(shared)) bought = BuyAndSave();
+
+        Assert.Null(new FileInfo(game.SavePath).LinkTarget);
+        Assert.Equal((bought, before), (SavedLevel(game.SavePath), SavedLevel(target)));
+        string told = Assert.Single(game.Host.Log.Lines, line => line.StartsWith("The save is now in", StringComparison.Ordinal));
+        Assert.Equal($"The save is now in {game.SavePath} itself, which no longer leads to {target}: that takes no new file beside it", told[..told.IndexOf(" (", StringComparison.Ordinal)]);
+        game.Launch();
+        Assert.Equal(bought, Level);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void NothingPlantedAtTheNameOfTheNewFileIsWrittenThrough(bool isLinked)
+    {
+        string victim = Shared("victim");
+        File.WriteAllText(victim, "not a save");
+        string save = isLinked ? LinkSave() : game.SavePath;
+        File.CreateSymbolicLink(save + ".tmp", victim);
+        int bought = BuyAndSave();
+
+        Assert.Equal("not a save", File.ReadAllText(victim));
+        Assert.Equal((bought, null, false), (SavedLevel(save), new FileInfo(save).LinkTarget, Path.Exists(save + ".tmp")));
+        Assert.Equal(isLinked ? save : null, new FileInfo(game.SavePath).LinkTarget);
+    }
+
+    [UnixFact]
+    [UnsupportedOSPlatform("windows")]
+    public void OnlyAFileIsReplaced()
+    {
+        string pipe = Shared("pipe");
+        Assert.Equal(0, mkfifo(pipe, 0b110_000_000));
+        game.KindOf = path => path == pipe ? FileKind.Other : Directory.Exists(path) ? FileKind.Folder : File.Exists(path) ? FileKind.File : FileKind.None;
+        LinkSave();
+        // As a player might re-point it during play.
+        File.Delete(game.SavePath);
+        File.CreateSymbolicLink(game.SavePath, pipe);
+        int bought = BuyAndSave();
+
+        Assert.Equal(0, new FileInfo(pipe).Length);
+        Assert.Equal((bought, null), (SavedLevel(game.SavePath), new FileInfo(game.SavePath).LinkTarget));
+        Assert.Contains(game.Host.Log.Lines, line => line.EndsWith($"{pipe}: that is a pipe, a device or a socket, not a file.", StringComparison.Ordinal));
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int mkfifo(string path, uint mode);
+
+    [UnixFact]
+    [UnsupportedOSPlatform("windows")]
+    public void ASaveKeepsItsPermissions()
+    {
+        const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        File.SetUnixFileMode(game.SavePath, OwnerOnly);
+        BuyAndSave();
+        var plain = File.GetUnixFileMode(game.SavePath);
+        string target = LinkSave();
+        File.SetUnixFileMode(target, OwnerOnly | UnixFileMode.GroupRead);
+        BuyAndSave();
+
+        Assert.Equal((OwnerOnly, OwnerOnly | UnixFileMode.GroupRead), (plain, File.GetUnixFileMode(target)));
+    }
+
+    [NeedsRootFact]
+    public void AFullDiskLeavesTheOldSaveWholeAndNothingBesideIt()
+    {
+        using var disk = new SmallDisk();
+        File.Copy(game.SavePath, Path.Combine(disk.Folder, "gamesave.dat"));
+        game.DataFolder = disk.Folder;
+        game.Launch();
+        byte[] saved = File.ReadAllBytes(game.SavePath);
+        disk.Fill();
+        BuyAndSave();
+
+        Assert.Equal(saved, File.ReadAllBytes(game.SavePath));
+        Assert.Equal(["filler", "gamesave.dat"], Directory.GetFileSystemEntries(disk.Folder).Select(Path.GetFileName).Order());
+        Assert.Contains(game.Host.Log.Lines, line => line.StartsWith("The game could not be saved", StringComparison.Ordinal));
+    }
+
+    [NeedsRootFact]
+    public void AFullDiskAtTheFirstStartIsSaidToBeFull()
+    {
+        using var disk = new SmallDisk();
+        disk.Fill();
+        using var first = new TestGame { DataFolder = disk.Folder };
+        string? cover = first.TryLaunch();
+
+        Assert.StartsWith($"The data folder {disk.Folder} is full, so no new game can be saved there: ", cover);
+        Assert.Contains(first.Host.Log.Lines, line => line.Contains(cover!, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("a folder")]
+    [InlineData("a link that leads nowhere")]
+    public void WhatStandsInThePlaceOfTheSaveIsSaid(string what)
+    {
+        File.Delete(game.SavePath);
+        if (what == "a folder") Directory.CreateDirectory(game.SavePath);
+        else File.CreateSymbolicLink(game.SavePath, Shared("gone.dat"));
+
+        Assert.Equal(
+            "The save file cannot be used, and was left as it is: " + (what == "a folder"
+                ? $"{game.SavePath} is a folder, not a file."
+                : $"{game.SavePath} is a link to {Shared("gone.dat")}, where there is no file."),
+            game.TryLaunch());
+        Assert.True(Path.Exists(game.SavePath) || new FileInfo(game.SavePath).LinkTarget is not null);
+    }
+}

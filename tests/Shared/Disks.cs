@@ -1,0 +1,91 @@
+using System.Diagnostics;
+using System.Runtime.Versioning;
+
+namespace Reefwend.Tests;
+
+/// <summary>A fact that needs a disk of its own, which only root may mount: skipped, and said to be, for anyone else.</summary>
+public sealed class NeedsRootFactAttribute : FactAttribute
+{
+    public NeedsRootFactAttribute()
+    {
+        if (!OperatingSystem.IsLinux() || !Environment.IsPrivilegedProcess) Skip = "Only root on Linux may mount a disk of its own.";
+    }
+}
+
+/// <summary>A fact about file modes and mounts, which Windows does not have.</summary>
+public sealed class UnixFactAttribute : FactAttribute
+{
+    public UnixFactAttribute()
+    {
+        if (OperatingSystem.IsWindows()) Skip = "Windows has neither file modes nor such mounts.";
+    }
+}
+
+/// <summary>A disk of a few blocks, mounted on a new folder, to be filled as a player's disk fills.</summary>
+public sealed class SmallDisk : IDisposable
+{
+    public SmallDisk() => Command.Run("mount", "-t", "tmpfs", "-o", "size=256k", "reefwend-test", Folder);
+
+    public string Folder { get; } = Directory.CreateTempSubdirectory("reefwend-disk-").FullName;
+
+    /// <summary>Takes every block that is left.</summary>
+    public void Fill()
+    {
+        byte[] block = new byte[4096];
+        using var filler = new FileStream(Path.Combine(Folder, "filler"), FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
+        try
+        {
+            while (true) filler.Write(block);
+        }
+        catch (IOException)
+        {
+            // Full.
+        }
+    }
+
+    public void Dispose()
+    {
+        Command.Run("umount", "--lazy", Folder);
+        Directory.Delete(Folder);
+    }
+}
+
+/// <summary>
+/// A folder in which nothing new may be made while this lasts: a read-only mount for root, whom permissions do not stop, and
+/// a folder without write permission for anyone else.
+/// </summary>
+[UnsupportedOSPlatform("windows")]
+public sealed class ReadOnlyFolder : IDisposable
+{
+    readonly string folder;
+    readonly UnixFileMode mode;
+
+    public ReadOnlyFolder(string folder)
+    {
+        this.folder = folder;
+        mode = File.GetUnixFileMode(folder);
+        if (Environment.IsPrivilegedProcess)
+        {
+            Command.Run("mount", "--bind", folder, folder);
+            Command.Run("mount", "-o", "remount,bind,ro", folder);
+        }
+        else File.SetUnixFileMode(folder, mode & ~(UnixFileMode.UserWrite | UnixFileMode.GroupWrite | UnixFileMode.OtherWrite));
+    }
+
+    public void Dispose()
+    {
+        if (Environment.IsPrivilegedProcess) Command.Run("umount", folder);
+        else File.SetUnixFileMode(folder, mode);
+    }
+}
+
+static class Command
+{
+    public static void Run(string name, params string[] arguments)
+    {
+        using var process = Process.Start(new ProcessStartInfo(name, arguments) { RedirectStandardError = true })!;
+        string said = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        if (process.ExitCode != 0) throw new InvalidOperationException($"{name} {string.Join(' ', arguments)}: {said}");
+    }
+}
