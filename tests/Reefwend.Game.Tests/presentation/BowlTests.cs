@@ -87,15 +87,48 @@ public sealed class BowlTests : IDisposable
     [InlineData("<path d='m10 20l5 5'/>", -50, -50, 100, 100)]
     [InlineData("<g transform='translate(5 5)'><circle cx='80' cy='80' r='10'/></g>", -50, -50, 100, 100)]
     [InlineData("<text>fish</text>", -50, -50, 100, 100)]
-    public void TheInkOfAPictureIsTheBoxAroundItsShapesOrElseTheWholePicture(string shapes, float x, float y, float width, float height)
+    public void TheInkOfAPictureIsTheBoxAroundItsShapesOrElseTheWholePicture(string shapes, float x, float y, float width, float height) =>
+        AssertBox(new(x, y, width, height), Ink(shapes));
+
+    /// <summary>The reader follows moves, lines, cubic curves and closes, and gives the whole picture for any other path.</summary>
+    [Theory]
+    [InlineData("M 10 10 L 40 40 Z 50 50", -50, -50, 100, 100)]
+    [InlineData("M 10 10 L 40 40 Z 50", -50, -50, 100, 100)]
+    [InlineData("M 10 10 Q 20 20 30 30", -50, -50, 100, 100)]
+    [InlineData("M 10 10 L 40 40 X 50 50", -50, -50, 100, 100)]
+    [InlineData("10", -50, -50, 100, 100)]
+    [InlineData("M 10 10 L 40", -50, -50, 100, 100)]
+    [InlineData("M 10 10 L 40 40 C 50 50 60 60", -50, -50, 100, 100)]
+    [InlineData("", -50, -50, 100, 100)]
+    [InlineData("M 10 10 L 40 40 #!", -50, -50, 100, 100)]
+    [InlineData("not a path", -50, -50, 100, 100)]
+    [InlineData("M 10 10 L 40 40 Z L 50 20", -40, 10, 40, 30)]
+    [InlineData("M10 10 40 40 50 20", -40, 10, 40, 30)]
+    [InlineData("M10,10L4e1,4.0e+1Z", -40, 10, 30, 30)]
+    public void EveryPathIsReadToItsEndOrElseGivesTheWholePicture(string data, float x, float y, float width, float height) =>
+        AssertBox(new(x, y, width, height), Ink($"<path d='{data}'/>"));
+
+    /// <summary>Shipped parts keep the outline they have always had: moves, lines, curves and closes, widened by their strokes.</summary>
+    [Theory]
+    [InlineData("fish_1_01", -91.3f, -28.35f, 50, 49.95f)]
+    [InlineData("fish_10_03", 8.743561f, -78.76387f, 98.83389f, 105.82461f)]
+    [InlineData("fish_12_03", -109.75f, -54.292694f, 219.5f, 56.779343f)]
+    public void TheShippedPartsKeepTheirOutline(string name, float x, float y, float width, float height) =>
+        AssertBox(new(x, y, width, height), FishOutline.Ink(TestGame.Assets.LoadSprites("Atlas/").Single(part => part.Name == name)));
+
+    /// <summary>The ink of a picture of 100 by 100 with these shapes, read aside so that a reader that never ends fails the test.</summary>
+    Box Ink(string shapes)
     {
         string file = Path.Combine(game.Folder, "picture.svg");
         File.WriteAllText(file, $"<svg xmlns='http://www.w3.org/2000/svg' width='100' height='100' viewBox='0 0 100 100'>{shapes}</svg>");
-
-        var ink = FishOutline.Ink(new Sprite("picture", file));
-
-        Assert.Equal(new Vector4(x, y, width, height), new Vector4(ink.X, ink.Y, ink.Width, ink.Height), new ToleranceOf(0.01f));
+        var read = System.Threading.Tasks.Task.Run(() => FishOutline.Ink(new Sprite("picture", file)));
+        Assert.True(read.Wait(TimeSpan.FromSeconds(10)), "the reader never ended");
+        return read.Result;
     }
+
+    static void AssertBox(Box expected, Box ink) => Assert.Equal(Measures(expected), Measures(ink), new ToleranceOf(0.01f));
+
+    static Vector4 Measures(Box box) => new(box.X, box.Y, box.Width, box.Height);
 
     /// <summary>A morsel over the water falls into reach; one that has sunk under it never comes back, and is let go.</summary>
     [Theory]

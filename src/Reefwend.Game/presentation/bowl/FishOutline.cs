@@ -92,39 +92,60 @@ public static class FishOutline
         return new(min, max - min);
     }
 
-    /// <summary>Widens the box by the curve of a path that uses only absolute moves, lines and cubic curves.</summary>
+    /// <summary>
+    /// Widens the box by the curve of a path that uses only absolute moves, lines, cubic curves and closes; false for any
+    /// other path, and the box is then of no use.
+    /// </summary>
     static bool PathPoints(string data, ref Vector2 min, ref Vector2 max)
     {
-        Span<float> numbers = stackalloc float[6];
         Vector2 pen = default, start = default;
         int at = 0;
         char command = ' ';
         while (SkipSpace(data, ref at) < data.Length)
         {
+            // Numbers with no letter before them go on with the command before.
             if (char.IsLetter(data[at])) command = data[at++];
-            int count = command switch { 'M' or 'L' => 2, 'C' => 6, 'Z' => 0, _ => -1 };
-            if (count < 0) return false;
-            for (int i = 0; i < count; i++)
+            switch (command)
             {
-                if (ReadNumber(data, ref at) is not { } number) return false;
-                numbers[i] = number;
+                case 'M':
+                    if (Point() is not { } moved) return false;
+                    (pen, start) = (moved, moved);
+                    // The pairs that follow a move are lines.
+                    command = 'L';
+                    break;
+                case 'L':
+                    if (Point() is not { } to) return false;
+                    pen = to;
+                    break;
+                case 'C':
+                    if (Point() is not { } first || Point() is not { } second || Point() is not { } end) return false;
+                    Curve(pen, first, second, end, ref min, ref max);
+                    pen = end;
+                    break;
+                case 'Z':
+                    pen = start;
+                    // A close takes no numbers, so any that follow it belong to no command.
+                    command = ' ';
+                    break;
+                default:
+                    return false;
             }
-            var end = count == 0 ? start : new Vector2(numbers[count - 2], numbers[count - 1]);
-            if (command == 'C')
-            {
-                Vector2 first = new(numbers[0], numbers[1]), second = new(numbers[2], numbers[3]);
-                for (int step = 1; step < 16; step++)
-                {
-                    float t = step / 16f, u = 1 - t;
-                    var point = u * u * u * pen + 3 * u * u * t * first + 3 * u * t * t * second + t * t * t * end;
-                    (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
-                }
-            }
-            if (command == 'M') (start, command) = (end, 'L');
-            pen = end;
             (min, max) = (Vector2.Min(min, pen), Vector2.Max(max, pen));
         }
         return true;
+
+        Vector2? Point() => ReadNumber(data, ref at) is { } x && ReadNumber(data, ref at) is { } y ? new Vector2(x, y) : null;
+    }
+
+    /// <summary>Widens the box by the points of a cubic curve between its ends.</summary>
+    static void Curve(Vector2 from, Vector2 first, Vector2 second, Vector2 end, ref Vector2 min, ref Vector2 max)
+    {
+        for (int step = 1; step < 16; step++)
+        {
+            float t = step / 16f, u = 1 - t;
+            var point = u * u * u * from + 3 * u * u * t * first + 3 * u * t * t * second + t * t * t * end;
+            (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
+        }
     }
 
     static int SkipSpace(string data, ref int at)
@@ -133,14 +154,25 @@ public static class FishOutline
         return at;
     }
 
+    /// <summary>A sign, digits and points, and an exponent with its own sign; none where these do not make a number.</summary>
     static float? ReadNumber(string data, ref int at)
     {
         int from = SkipSpace(data, ref at);
-        if (at < data.Length && data[at] is '-' or '+') at++;
-        while (at < data.Length && (char.IsAsciiDigit(data[at]) || data[at] == '.' ||
-            (data[at] is 'e' or 'E' && at + 1 < data.Length) || (data[at] is '-' or '+' && data[at - 1] is 'e' or 'E'))) at++;
+        SkipSign(data, ref at);
+        while (at < data.Length && (char.IsAsciiDigit(data[at]) || data[at] == '.')) at++;
+        if (at < data.Length && data[at] is 'e' or 'E')
+        {
+            at++;
+            SkipSign(data, ref at);
+            while (at < data.Length && char.IsAsciiDigit(data[at])) at++;
+        }
         return float.TryParse(data.AsSpan(from, at - from), NumberStyles.Float, CultureInfo.InvariantCulture, out float number)
             ? number : null;
+    }
+
+    static void SkipSign(string data, ref int at)
+    {
+        if (at < data.Length && data[at] is '-' or '+') at++;
     }
 
     static float? Number(XmlReader xml, string attribute) =>
