@@ -57,6 +57,10 @@ refuses_empty_folder() { refuses 2 "DataDir" "XDG_DATA_HOME=$scratch/players" "$
 
 mkdir "$scratch/malformed"
 echo '{ "DevMode": ' >"$scratch/malformed/settings.json"
+# Opening a pipe waits for a writer, and the device has no end.
+mkdir "$scratch/piped" "$scratch/zeroed"
+mkfifo "$scratch/piped/settings.json"
+ln -s /dev/zero "$scratch/zeroed/settings.json"
 echo '<fontconfig><cachedir>'"$scratch"'/font-cache</cachedir></fontconfig>' >"$scratch/no-fonts.conf"
 
 step "a virtual display" start_display
@@ -77,4 +81,6 @@ step "a malformed setting is refused" refuses 2 "AdsStrategy" REEFWEND_AdsStrate
 step "an empty data folder is refused" refuses_empty_folder -- --DataDir=
 step "so is an empty data folder variable" refuses_empty_folder REEFWEND_DataDir= --
 step "a malformed settings file is refused" refuses 2 "settings.json" -- --DataDir "$scratch/malformed"
+step "a pipe named settings.json is refused at once" refuses 2 "settings.json is a pipe" -- --DataDir "$scratch/piped"
+step "so is a link to a device" refuses 2 "settings.json is a pipe, a device or a socket" -- --DataDir "$scratch/zeroed"
 step "an unwritable data folder is refused" refuses 3 "cannot write" -- --DataDir /proc

@@ -65,8 +65,7 @@ sealed class Options
     public GameSettings ReadSettings()
     {
         string path = Path.Combine(DataDir, FileName);
-        // Most players have no such file, and need not load a JSON library.
-        var file = File.Exists(path) ? ReadFile(path) : null;
+        var file = ReadFile(path);
         var result = new GameSettings();
         foreach (var setting in Settings)
         {
@@ -96,11 +95,13 @@ sealed class Options
         static bool IsOption(string arg) => arg.StartsWith("--", StringComparison.Ordinal);
     }
 
-    static IConfiguration ReadFile(string path)
+    /// <summary>None if there is no such file, as for most players, who then need not load a JSON library.</summary>
+    static IConfiguration? ReadFile(string path)
     {
+        using var stream = Open(path);
+        if (stream is null) return null;
         try
         {
-            using var stream = File.OpenRead(path);
             var file = new ConfigurationBuilder().AddJsonStream(stream).Build();
             foreach (var entry in file.GetChildren())
             {
@@ -116,6 +117,19 @@ sealed class Options
         catch (FormatException)
         {
             throw Bad($"{path} must hold one JSON object that names each setting at most once.");
+        }
+    }
+
+    // Real settings are a few hundred bytes.
+    static MemoryStream? Open(string path)
+    {
+        try
+        {
+            return SmallFile.Read(path, mostBytes: 1 << 20);
+        }
+        catch (InvalidDataException error)
+        {
+            throw Bad(error.Message);
         }
         catch (Exception error) when (DataFolder.IsDiskTrouble(error))
         {

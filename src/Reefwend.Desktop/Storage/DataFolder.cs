@@ -48,15 +48,22 @@ sealed class DataFolder : IDisposable
         }
     }
 
-    /// <summary>The lines of a file; none if it is missing or unreadable.</summary>
-    public static string[] Read(string file)
+    /// <summary>The lines of a small file; none if it is missing, unreadable, or no file of a few lines.</summary>
+    public static string[] Read(string file, ILog log)
     {
         try
         {
-            return File.Exists(file) ? File.ReadAllLines(file) : [];
+            // Far more than the few lines that these files hold.
+            using var stream = SmallFile.Read(file, mostBytes: 64 << 10);
+            if (stream is null) return [];
+            using var reader = new StreamReader(stream);
+            List<string> lines = [];
+            while (reader.ReadLine() is { } line) lines.Add(line);
+            return [.. lines];
         }
-        catch (Exception error) when (IsDiskTrouble(error))
+        catch (Exception error) when (error is InvalidDataException || IsDiskTrouble(error))
         {
+            log.Write(LogLevel.Warning, $"{error.Message} The game goes on without it.");
             return [];
         }
     }
@@ -65,7 +72,7 @@ sealed class DataFolder : IDisposable
     public string DeviceId(ILog log)
     {
         string file = Path.Combine(Root, "device-id");
-        if (Read(file) is [{ Length: > 0 } known, ..]) return known;
+        if (Read(file, log) is [{ Length: > 0 } known, ..]) return known;
         string id = Guid.NewGuid().ToString("N");
         Replace(file, [id], log);
         return id;

@@ -10,7 +10,7 @@ sealed class FilePreferences : IPreferences
     public FilePreferences(string file, ILog log)
     {
         (this.file, this.log) = (file, log);
-        foreach (string line in DataFolder.Read(file))
+        foreach (string line in DataFolder.Read(file, log))
         {
             if (line.Split('=') is [var key, var value]) values[Uri.UnescapeDataString(key)] = Uri.UnescapeDataString(value);
         }

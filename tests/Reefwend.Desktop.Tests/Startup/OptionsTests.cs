@@ -54,6 +54,29 @@ public sealed class OptionsTests : FolderTest
     }
 
     [Theory]
+    [InlineData("pipe", "is a pipe, a device or a socket, not a file.")]
+    [InlineData("device", "is a pipe, a device or a socket, not a file.")]
+    [InlineData("folder", "is a folder, not a file.")]
+    [InlineData("link to nothing", "is a link to gone, where nothing is.")]
+    [InlineData("huge", "is 200,000,000 bytes long; it may hold at most 1,048,576.")]
+    public void ASettingsFileThatIsNoFileOfAFewLinesIsRefusedAtOnce(string kind, string reason)
+    {
+        string file = Plant("settings.json", kind);
+        var refusal = Assert.Throws<Refusal>(() => Soon(() => Read("")));
+        Assert.Equal((ExitCode.BadSettings, $"{file} {reason}"), (refusal.Code, refusal.Message));
+    }
+
+    [Fact]
+    public void SettingsAreReadUpToAMebibyte()
+    {
+        string settings = """{ "AdsStrategy": 3 }""";
+        string file = Write("settings.json", settings.PadRight(1 << 20));
+        Assert.Equal(3, Read("").AdsStrategy);
+        File.AppendAllText(file, " ");
+        Assert.Contains("is 1,048,577 bytes long", Assert.Throws<Refusal>(() => Read("")).Message);
+    }
+
+    [Theory]
     [InlineData("--DataDir=")]
     [InlineData("--DataDir", " ")]
     public void AnEmptyDataFolderIsRefusedRatherThanTakenForThePlayersOwn(params string[] arguments)

@@ -1,0 +1,29 @@
+namespace Reefwend.Desktop.Tests;
+
+public sealed class SmallFileTests : FolderTest
+{
+    [Fact]
+    public void AFileThatHoldsMoreThanItsLengthIsReadNoFurtherThanTheBound()
+    {
+        // Files of /proc say they are empty, on the systems that have it.
+        const string file = "/proc/self/status";
+        if (!File.Exists(file)) return;
+        Assert.Equal($"{file} holds more than 16 bytes.", Assert.Throws<InvalidDataException>(() => SmallFile.Read(file, 16)).Message);
+        Assert.NotEqual(0, SmallFile.Read(file, 1 << 20)?.Length);
+    }
+
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("device")]
+    [InlineData("huge")]
+    public void PreferencesAndADeviceIdThatAreNoFilesOfAFewLinesAreDoneWithout(string kind)
+    {
+        var log = new MemoryLog();
+        string preferences = Plant("preferences.txt", kind), deviceId = Plant("device-id", kind);
+        using var folder = new DataFolder(Folder);
+        var (language, id) = Soon(() => (new FilePreferences(folder.Preferences, log)["lan"], folder.DeviceId(log)));
+        Assert.Equal((null, 32), (language, id.Length));
+        Assert.Contains(log.Lines, line => line.StartsWith($"{preferences} is ", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, line => line.StartsWith($"{deviceId} is ", StringComparison.Ordinal));
+    }
+}
