@@ -125,7 +125,7 @@ sealed class Options
     {
         try
         {
-            return SmallFile.Read(path, mostBytes: 1 << 20);
+            return SafeFile.ReadAll(path, mostBytes: 1 << 20, FileKinds.Of) is { } bytes ? new(bytes, writable: false) : null;
         }
         catch (InvalidDataException error)
         {

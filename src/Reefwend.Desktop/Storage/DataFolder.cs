@@ -54,9 +54,8 @@ sealed class DataFolder : IDisposable
         try
         {
             // Far more than the few lines that these files hold.
-            using var stream = SmallFile.Read(file, mostBytes: 64 << 10);
-            if (stream is null) return [];
-            using var reader = new StreamReader(stream);
+            if (SafeFile.ReadAll(file, mostBytes: 64 << 10, FileKinds.Of) is not { } bytes) return [];
+            using var reader = new StreamReader(new MemoryStream(bytes, writable: false));
             List<string> lines = [];
             while (reader.ReadLine() is { } line) lines.Add(line);
             return [.. lines];

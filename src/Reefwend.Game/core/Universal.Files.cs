@@ -7,8 +7,7 @@ public sealed partial class Universal
     /// <summary>False for a missing file, and for one that can't be read as a <typeparamref name="T"/>, which is logged.</summary>
     public static bool GetFromSerializedBinaryFile<T>(string filePath, [NotNullWhen(true)] out T? t, bool isMapEditor = false)
         where T : class, IHasShape<T> =>
-        TryRead(() => File.Exists(filePath) ? SafeFile.ReadAll(filePath, EngineSaveLoad.MostBytes, World.Current.Host.KindOf) : null,
-            _ => " read failed !!!", out t);
+        TryRead(() => SafeFile.ReadAll(filePath, EngineSaveLoad.MostBytes, World.Current.Host.KindOf), _ => " read failed !!!", out t);
 
     /// <summary>The same for a resource.</summary>
     public static bool GetFromReasources<T>(string filePath, [NotNullWhen(true)] out T? t) where T : class, IHasShape<T> =>

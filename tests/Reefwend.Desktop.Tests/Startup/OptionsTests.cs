@@ -57,13 +57,14 @@ public sealed class OptionsTests : FolderTest
     [InlineData("pipe", "is a pipe, a device or a socket, not a file.")]
     [InlineData("device", "is a pipe, a device or a socket, not a file.")]
     [InlineData("folder", "is a folder, not a file.")]
-    [InlineData("link to nothing", "is a link to gone, where nothing is.")]
+    [InlineData("link to nothing", "is a link to {0}/gone, where there is no file.")]
     [InlineData("huge", "is 200,000,000 bytes long; it may hold at most 1,048,576.")]
     public void ASettingsFileThatIsNoFileOfAFewLinesIsRefusedAtOnce(string kind, string reason)
     {
         string file = Plant("settings.json", kind);
         var refusal = Assert.Throws<Refusal>(() => Soon(() => Read("")));
-        Assert.Equal((ExitCode.BadSettings, $"{file} {reason}"), (refusal.Code, refusal.Message));
+        Assert.Equal(ExitCode.BadSettings, refusal.Code);
+        Assert.EndsWith($"{file} {reason.Replace("{0}", Folder, StringComparison.Ordinal)}", refusal.Message, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -9,7 +9,7 @@ public sealed class EngineSaveLoad : Singleton<EngineSaveLoad>
 
     // Real saves are under 100 KB, and grow only with the rows of the tables. This leaves room for tables a hundred times
     // larger, while a file that could be no save is never read into memory.
-    internal const long MostBytes = 16 << 20;
+    internal const int MostBytes = 16 << 20;
 
     public readonly string SAVE_PATH = Path.Combine(World.Current.Host.DataFolder, "gamesave.dat");
 
@@ -168,7 +168,10 @@ public sealed class EngineSaveLoad : Singleton<EngineSaveLoad>
         }
     }
 
-    byte[] ReadWhole() => SafeFile.ReadAll(SAVE_PATH, MostBytes, World.Current.Host.KindOf);
+    /// <exception cref="InvalidDataException">It is no file, or longer than a save can be.</exception>
+    /// <exception cref="IOException">It is a folder, or a link that leads nowhere, which may lead somewhere again later.</exception>
+    byte[] ReadWhole() =>
+        SafeFile.ReadAll(SAVE_PATH, MostBytes, World.Current.Host.KindOf) ?? throw new FileNotFoundException($"{SAVE_PATH} is gone.");
 
     // By the rule that reading applies, so that no save is written that the next start would set aside.
     void Write(SaveData saveData) => SafeFile.Write(SAVE_PATH, Serializer.Write(SaveData.Shape, saveData.Checked()));

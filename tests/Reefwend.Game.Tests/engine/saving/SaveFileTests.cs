@@ -125,8 +125,8 @@ public sealed class SaveFileTests : IDisposable
 
         Assert.Equal(1, Level);
         Assert.Equal([saved.LongLength, 3L << 30], SetAside.Select(aside => new FileInfo(aside).Length).Order());
-        const string TooLong = "It is 3221225472 bytes long; at most 16777216 are read.";
-        Assert.Contains(game.Host.Log.Lines, line => line.EndsWith(TooLong, StringComparison.Ordinal));
+        string tooLong = $"{game.SavePath} is 3,221,225,472 bytes long; it may hold at most 16,777,216.";
+        Assert.Contains(game.Host.Log.Lines, line => line.EndsWith(tooLong, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -56,27 +56,42 @@ public static class SafeFile
     }
 
     /// <summary>The whole of a file, found to be one, and no longer than it may be, before it is opened.</summary>
+    /// <returns>What it holds, or nothing if nothing stands there.</returns>
     /// <exception cref="InvalidDataException">It is a pipe, a device or a socket, or longer than <paramref name="mostBytes"/>.</exception>
-    /// <exception cref="IOException">It is a folder, or a link that leads nowhere, which may lead somewhere again later.</exception>
-    public static byte[] ReadAll(string path, long mostBytes, Func<string, FileKind> kindOf)
+    /// <exception cref="IOException">It is a folder, a link that leads nowhere (which may lead somewhere again), or unreadable.</exception>
+    /// <exception cref="UnauthorizedAccessException">It may not be read.</exception>
+    public static byte[]? ReadAll(string path, int mostBytes, Func<string, FileKind> kindOf)
     {
-        // Opening a pipe waits for a writer, and a device may have no end, so what it is is found out first.
         switch (kindOf(path))
         {
-            case FileKind.Other: throw new InvalidDataException("It is a pipe, a device or a socket.");
-            case FileKind.Folder: throw new IOException($"{path} is a folder, not a file.");
-            case FileKind.None: throw new IOException(LeadsNowhere(path));
+            case FileKind.None when new FileInfo(path).LinkTarget is null:
+                return null;
+            case FileKind.None:
+                throw new IOException(LeadsNowhere(path));
+            case FileKind.Folder:
+                throw new IOException($"{path} is a folder, not a file.");
+            case FileKind.Other:
+                // Opening a pipe waits for a writer, and a device may never end.
+                throw new InvalidDataException($"{path} is a pipe, a device or a socket, not a file.");
         }
         using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
-        if (!file.CanSeek) throw new InvalidDataException("It is no file on a disk.");
+        if (!file.CanSeek) throw new InvalidDataException($"{path} is no file on a disk.");
+        var culture = CultureInfo.InvariantCulture;
         long length = file.Length;
         if (length > mostBytes)
         {
-            throw new InvalidDataException(string.Create(CultureInfo.InvariantCulture, $"It is {length} bytes long; at most {mostBytes} are read."));
+            throw new InvalidDataException(string.Create(culture, $"{path} is {length:N0} bytes long; it may hold at most {mostBytes:N0}."));
         }
-        byte[] bytes = new byte[length];
-        file.ReadExactly(bytes);
-        return bytes;
+        // It may have grown since its length was asked, or have no length to tell, as the files of /proc: it is read to its
+        // end or to a byte past the bound, whichever comes first.
+        using var held = new MemoryStream((int)length);
+        byte[] chunk = new byte[Math.Min(Math.Max(length + 1, 4096), mostBytes + 1L)];
+        for (int read; (read = file.Read(chunk)) > 0;)
+        {
+            held.Write(chunk, 0, read);
+            if (held.Length > mostBytes) throw new InvalidDataException(string.Create(culture, $"{path} holds more than {mostBytes:N0} bytes."));
+        }
+        return held.ToArray();
     }
 
     // What stands there is a link, or it would be a file or nothing; and a link that goes round has no end to name.

@@ -1,6 +1,8 @@
+using Reefwend.Game;
+
 namespace Reefwend.Desktop.Tests;
 
-public sealed class SmallFileTests : FolderTest
+public sealed class SmallFilesTests : FolderTest
 {
     [Fact]
     public void AFileThatHoldsMoreThanItsLengthIsReadNoFurtherThanTheBound()
@@ -8,8 +10,8 @@ public sealed class SmallFileTests : FolderTest
         // Files of /proc say they are empty, on the systems that have it.
         const string file = "/proc/self/status";
         if (!File.Exists(file)) return;
-        Assert.Equal($"{file} holds more than 16 bytes.", Assert.Throws<InvalidDataException>(() => SmallFile.Read(file, 16)).Message);
-        Assert.NotEqual(0, SmallFile.Read(file, 1 << 20)?.Length);
+        Assert.Equal($"{file} holds more than 16 bytes.", Assert.Throws<InvalidDataException>(() => SafeFile.ReadAll(file, 16, FileKinds.Of)).Message);
+        Assert.NotEqual(0, SafeFile.ReadAll(file, 1 << 20, FileKinds.Of)?.Length);
     }
 
     [Theory]
