@@ -118,8 +118,8 @@ public sealed class SaveWriterTests : IDisposable
 
         Assert.Null(new FileInfo(game.SavePath).LinkTarget);
         Assert.Equal((bought, before), (SavedLevel(game.SavePath), SavedLevel(target)));
-        string told = Assert.Single(game.Host.Log.Lines, line => line.StartsWith("The save is now in", StringComparison.Ordinal));
-        Assert.Equal($"The save is now in {game.SavePath} itself, which no longer leads to {target}: that takes no new file beside it", told[..told.IndexOf(" (", StringComparison.Ordinal)]);
+        string told = $"{game.SavePath} is now a file of its own, and no longer leads to {target}, which takes no new file beside it (";
+        Assert.Single(game.Host.Log.Lines, line => line.StartsWith(told, StringComparison.Ordinal));
         game.Launch();
         Assert.Equal(bought, Level);
     }
@@ -155,7 +155,7 @@ public sealed class SaveWriterTests : IDisposable
 
         Assert.Equal(0, new FileInfo(pipe).Length);
         Assert.Equal((bought, null), (SavedLevel(game.SavePath), new FileInfo(game.SavePath).LinkTarget));
-        Assert.Contains(game.Host.Log.Lines, line => line.EndsWith($"{pipe}: that is a pipe, a device or a socket, not a file.", StringComparison.Ordinal));
+        Assert.Contains(game.Host.Log.Lines, line => line.EndsWith($"{pipe}, which is a pipe, a device or a socket, not a file.", StringComparison.Ordinal));
     }
 
     [DllImport("libc", SetLastError = true)]

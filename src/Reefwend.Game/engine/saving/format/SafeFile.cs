@@ -24,6 +24,7 @@ public static class SafeFile
         if (new FileInfo(own).LinkTarget is null)
         {
             if (Unfit(kindOf(own)) is { } unfit) throw new IOException($"{own} {unfit}, and was left as it is.");
+            Directory.CreateDirectory(Path.GetDirectoryName(own)!);
             Replace(own, bytes);
             return;
         }
@@ -52,7 +53,7 @@ public static class SafeFile
         {
             throw new IOException($"{target}, where the link {own} leads, {why}; nor could the link take its place: {error.Message}", error);
         }
-        log.Write(LogLevel.Warning, $"The save is now in {own} itself, which no longer leads to {target}: that {why}.");
+        log.Write(LogLevel.Warning, $"{own} is now a file of its own, and no longer leads to {target}, which {why}.");
     }
 
     /// <summary>The whole of a file, found to be one, and no longer than it may be, before it is opened.</summary>
