@@ -103,9 +103,8 @@ public sealed class CrowdingTests(ITestOutputHelper output) : IDisposable
             Box[] live = [.. popups.Where(popup => popup.IsLive).Select(Printed)];
             shown += live.Length;
             strays += live.Count(one => Covered(one, water) < 0.999f);
-            if (live.Any(one => live.Any(other => other != one && Covered(one, other) >= 1 / 3f))) blurred++;
-            // Side by side with no space between, "1.41ae" and "1.41ae" read as one number.
-            if (live.Any(one => live.Any(other => other != one && Spaced(one).Overlaps(Spaced(other))))) touching++;
+            if (OverEachOther(live)) blurred++;
+            if (Touching(live)) touching++;
             game.Frames(TapFrames - 1 - look);
         }
         double share = (double)blurred / Moments;
@@ -122,6 +121,92 @@ public sealed class CrowdingTests(ITestOutputHelper output) : IDisposable
         Assert.InRange(share, 0, 0.0499);
         Assert.InRange((double)touching / Moments, 0, 0.0499);
     }
+
+    /// <summary>
+    /// Six feeding bowls tapped over the list at thirteen scrolls a quarter row apart. A bowl half under a bar keeps its amounts
+    /// in the water that shows: none lies over the buttons of a row, nor under the bars of the screen.
+    /// </summary>
+    [Fact]
+    public void AtEveryScrollTheAmountsSeldomLieOverABar()
+    {
+        game.Host.Draws = false;
+        game.Stock(6, 60);
+        game.Find("FlyingObj").Shown = false;
+        var popups = game.Find("ClickProd").Children.Select(popup => popup.Find("Txt").Get<Label>()).ToArray();
+        var window = OnScreen(game.Find(UnitList));
+        Box[] screenBars = [OnScreen(game.Find("Panel_TopBar/Root")), OnScreen(game.Find("Panel_BottomBar/Root"))];
+        const int Positions = 13, MomentsAtEach = 480;
+
+        List<Node> hits = [];
+        var dice = new Random(11);
+        var (overABar, seen) = (new int[Positions], new int[Positions]);
+        int blurred = 0, touching = 0;
+        for (int position = 0; position < Positions; position++)
+        {
+            game.JumpTo(position / 4f);
+            var rows = game.VisibleRows;
+            var tapAreas = rows.Select(row => row.fishBowl.Node.Find("ClickAirBubble/Region")).ToHashSet();
+            Box[] bars = [.. screenBars, .. rows.Select(row => OnScreen(row.Node.Find("BottomBar")).Intersect(window))];
+            for (int moment = 0; moment < MomentsAtEach; moment++)
+            {
+                Vector2 point;
+                do point = window.Min + new Vector2(dice.NextSingle(), dice.NextSingle()) * window.Size;
+                while (World.Current.Pick(point, hits) is not [var front, ..] || !tapAreas.Contains(front));
+                game.Host.Frame(new(InputKind.PointerDown, point), new InputEvent(InputKind.PointerUp, point));
+
+                int look = dice.Next(TapFrames);
+                game.Frames(look);
+                Box[] live = [.. popups.Where(popup => popup.IsLive).Select(Printed)];
+                if (live.Any(text => bars.Any(bar => Covered(text, bar) >= 0.25f))) overABar[position]++;
+                seen[position] += live.Length;
+                if (OverEachOther(live)) blurred++;
+                if (Touching(live)) touching++;
+                game.Frames(TapFrames - 1 - look);
+            }
+        }
+        for (int position = 0; position < Positions; position++)
+        {
+            output.WriteLine($"scrolled {position / 4f:f2} rows: an amount over a bar in {(double)overABar[position] / MomentsAtEach:P1} "
+                + $"of moments, {(double)seen[position] / MomentsAtEach:f1} showing on average");
+        }
+        const int Moments = Positions * MomentsAtEach;
+        double share = (double)overABar.Sum() / Moments, worst = (double)overABar.Max() / MomentsAtEach;
+        output.WriteLine($"an amount over a bar in {share:P1} of moments, {worst:P1} at the worst scroll");
+        output.WriteLine($"amounts over each other in {(double)blurred / Moments:P1}, without a space between in {(double)touching / Moments:P1}");
+        Assert.InRange(worst, 0, 0.01);
+        // Still seen, and still apart, wherever the list stands.
+        Assert.All(seen, count => Assert.InRange(count, MomentsAtEach, int.MaxValue));
+        Assert.InRange((double)blurred / Moments, 0, 0.0499);
+        Assert.InRange((double)touching / Moments, 0, 0.0499);
+    }
+
+    /// <summary>An amount rises where it was earned; when its bowl scrolls away under a bar, it goes out of sight with the water.</summary>
+    [Fact]
+    public void AnAmountGoesOutOfSightWhileItsBowlIsScrolledUnderABar()
+    {
+        game.Host.Draws = false;
+        game.Stock(4, 50);
+        game.JumpTo(1);
+        var row = game.VisibleRows[0];
+        var (bowl, bar) = (OnScreen(row.fishBowl.Node), row.Node.Find("BottomBar"));
+        float rowHeight = OnScreen(row.Node).Height + 1;
+        var popups = game.Find("ClickProd").Children.Select(popup => popup.Find("Txt").Get<Label>()).ToArray();
+        var point = new Vector2(bowl.Centre.X, bowl.Max.Y - 60);
+        var before = popups.Where(popup => popup.IsLive).ToHashSet();
+        game.Host.Frame(new(InputKind.PointerDown, point), new InputEvent(InputKind.PointerUp, point));
+        var amount = Assert.Single(popups, popup => popup.IsLive && !before.Contains(popup));
+
+        game.JumpTo(1 + 150 / rowHeight);
+        Assert.True(Covered(Printed(amount), OnScreen(bar)) >= 0.25f);
+        Assert.False(amount.IsLive);
+        game.JumpTo(1);
+        Assert.True(amount.IsLive);
+    }
+
+    static bool OverEachOther(Box[] texts) => texts.Any(one => texts.Any(other => other != one && Covered(one, other) >= 1 / 3f));
+
+    /// <summary>Side by side with no space between, "1.41ae" and "1.41ae" read as one number.</summary>
+    static bool Touching(Box[] texts) => texts.Any(one => texts.Any(other => other != one && Spaced(one).Overlaps(Spaced(other))));
 
     /// <summary>A text with a tenth of its height around it.</summary>
     static Box Spaced(Box text)
