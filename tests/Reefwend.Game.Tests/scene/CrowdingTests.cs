@@ -145,13 +145,16 @@ public sealed class CrowdingTests(ITestOutputHelper output) : IDisposable
         {
             game.JumpTo(position / 4f);
             var rows = game.VisibleRows;
-            var tapAreas = rows.Select(row => row.fishBowl.Node.Find("ClickAirBubble/Region")).ToHashSet();
+            // Each bowl that shows is tapped as often as the others, however little of it shows: there the amounts are at risk.
+            var tapped = rows.Select(row => (Area: row.fishBowl.Node.Find("ClickAirBubble/Region"), Seen: OnScreen(row.fishBowl.Node).Intersect(window)))
+                .Where(bowl => bowl.Seen.Height >= 4).ToArray();
             Box[] bars = [.. screenBars, .. rows.Select(row => OnScreen(row.Node.Find("BottomBar")).Intersect(window))];
             for (int moment = 0; moment < MomentsAtEach; moment++)
             {
                 Vector2 point;
-                do point = window.Min + new Vector2(dice.NextSingle(), dice.NextSingle()) * window.Size;
-                while (World.Current.Pick(point, hits) is not [var front, ..] || !tapAreas.Contains(front));
+                var (area, seenPart) = tapped[moment % tapped.Length];
+                do point = seenPart.Min + new Vector2(dice.NextSingle(), dice.NextSingle()) * seenPart.Size;
+                while (World.Current.Pick(point, hits) is not [var front, ..] || front != area);
                 game.Host.Frame(new(InputKind.PointerDown, point), new InputEvent(InputKind.PointerUp, point));
 
                 int look = dice.Next(TapFrames);

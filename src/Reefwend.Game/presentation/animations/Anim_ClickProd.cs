@@ -64,9 +64,12 @@ public sealed class Anim_ClickProd : MonoSingleton<Anim_ClickProd>, ITickable
     Vector2 FreePlace(PopupObj popup, Box water)
     {
         var text = popup.Printed;
-        var lowest = water.Min + new Vector2(Margin);
-        // Where the water is too shallow for the whole rise, the amount starts at its foot, to be seen for as long as it can be.
-        var highest = Vector2.Max(lowest, water.Max - new Vector2(Margin) - text.Size - new Vector2(0, RiseSpeed * Life));
+        var (lowest, top) = (water.Min + new Vector2(Margin), water.Max - new Vector2(Margin) - text.Size);
+        // Seen over its whole rise where the water is deep enough. In shallower water an amount is seen at full strength at
+        // least, and in water too shallow even for that it starts at the foot, to be seen for as long as it can be.
+        var highest = top - new Vector2(0, RiseSpeed * Life);
+        if (highest.Y < lowest.Y) highest.Y = top.Y - RiseSpeed * HoldTime;
+        highest = Vector2.Max(lowest, highest);
         var into = Vector2.Clamp(text.Min, lowest, highest) - text.Min;
 
         var (best, leastCovered) = (into, float.MaxValue);
