@@ -12,6 +12,7 @@ public sealed class CrowdingTests(ITestOutputHelper output) : IDisposable
     const int TapFrames = 10;
 
     readonly TestGame game = TestGame.Start();
+    readonly List<Node> hits = [];
 
     public void Dispose() => game.Dispose();
 
@@ -87,25 +88,16 @@ public sealed class CrowdingTests(ITestOutputHelper output) : IDisposable
         game.RunUntil(() => unit.foodRemain > 0);
         game.Coins = 0;
 
-        List<Node> hits = [];
         var dice = new Random(7);
         int blurred = 0, touching = 0, shown = 0, strays = 0;
         for (int moment = 0; moment < Moments; moment++)
         {
-            Vector2 point;
-            do point = water.Min + new Vector2(dice.NextSingle(), dice.NextSingle()) * water.Size;
-            while (World.Current.Pick(point, hits) is not [var front, ..] || front != tapArea);
-            game.Host.Frame(new(InputKind.PointerDown, point), new InputEvent(InputKind.PointerUp, point));
-
-            // Looked at somewhere between two taps.
-            int look = dice.Next(TapFrames);
-            game.Frames(look);
-            Box[] live = [.. popups.Where(popup => popup.IsLive).Select(Printed)];
+            Tap(tapArea, water, dice);
+            var live = LookBeforeTheNextTap(popups, dice);
             shown += live.Length;
             strays += live.Count(one => Covered(one, water) < 0.999f);
             if (OverEachOther(live)) blurred++;
             if (Touching(live)) touching++;
-            game.Frames(TapFrames - 1 - look);
         }
         double share = (double)blurred / Moments;
         double taps = Moments * game.Owned(GameConst.PPS) * GameConst.CLICK_DPS_MULTI.Value;
@@ -137,7 +129,6 @@ public sealed class CrowdingTests(ITestOutputHelper output) : IDisposable
         Box[] screenBars = [OnScreen(game.Find("Panel_TopBar/Root")), OnScreen(game.Find("Panel_BottomBar/Root"))];
         const int Positions = 13, MomentsAtEach = 480;
 
-        List<Node> hits = [];
         var dice = new Random(11);
         var (overABar, seen) = (new int[Positions], new int[Positions]);
         int blurred = 0, touching = 0;
@@ -146,25 +137,19 @@ public sealed class CrowdingTests(ITestOutputHelper output) : IDisposable
             game.JumpTo(position / 4f);
             var rows = game.VisibleRows;
             // Each bowl that shows is tapped as often as the others, however little of it shows: there the amounts are at risk.
-            var tapped = rows.Select(row => (Area: row.fishBowl.Node.Find("ClickAirBubble/Region"), Seen: OnScreen(row.fishBowl.Node).Intersect(window)))
+            var tapped = rows.Select(row => row.fishBowl.Node)
+                .Select(bowl => (Area: bowl.Find("ClickAirBubble/Region"), Seen: OnScreen(bowl).Intersect(window)))
                 .Where(bowl => bowl.Seen.Height >= 4).ToArray();
             Box[] bars = [.. screenBars, .. rows.Select(row => OnScreen(row.Node.Find("BottomBar")).Intersect(window))];
             for (int moment = 0; moment < MomentsAtEach; moment++)
             {
-                Vector2 point;
                 var (area, seenPart) = tapped[moment % tapped.Length];
-                do point = seenPart.Min + new Vector2(dice.NextSingle(), dice.NextSingle()) * seenPart.Size;
-                while (World.Current.Pick(point, hits) is not [var front, ..] || front != area);
-                game.Host.Frame(new(InputKind.PointerDown, point), new InputEvent(InputKind.PointerUp, point));
-
-                int look = dice.Next(TapFrames);
-                game.Frames(look);
-                Box[] live = [.. popups.Where(popup => popup.IsLive).Select(Printed)];
+                Tap(area, seenPart, dice);
+                var live = LookBeforeTheNextTap(popups, dice);
                 if (live.Any(text => bars.Any(bar => Covered(text, bar) >= 0.25f))) overABar[position]++;
                 seen[position] += live.Length;
                 if (OverEachOther(live)) blurred++;
                 if (Touching(live)) touching++;
-                game.Frames(TapFrames - 1 - look);
             }
         }
         for (int position = 0; position < Positions; position++)
@@ -204,6 +189,25 @@ public sealed class CrowdingTests(ITestOutputHelper output) : IDisposable
         Assert.False(amount.IsLive);
         game.JumpTo(1);
         Assert.True(amount.IsLive);
+    }
+
+    /// <summary>Taps a random point of a box on the screen where a bowl's tap area lies in front.</summary>
+    void Tap(Node tapArea, Box within, Random dice)
+    {
+        Vector2 point;
+        do point = within.Min + new Vector2(dice.NextSingle(), dice.NextSingle()) * within.Size;
+        while (World.Current.Pick(point, hits) is not [var front, ..] || front != tapArea);
+        game.Host.Frame(new(InputKind.PointerDown, point), new InputEvent(InputKind.PointerUp, point));
+    }
+
+    /// <summary>Plays on to the next tap, and gives where the amounts were printed somewhere between the two.</summary>
+    Box[] LookBeforeTheNextTap(Label[] popups, Random dice)
+    {
+        int look = dice.Next(TapFrames);
+        game.Frames(look);
+        Box[] live = [.. popups.Where(popup => popup.IsLive).Select(Printed)];
+        game.Frames(TapFrames - 1 - look);
+        return live;
     }
 
     static bool OverEachOther(Box[] texts) => texts.Any(one => texts.Any(other => other != one && Covered(one, other) >= 1 / 3f));
