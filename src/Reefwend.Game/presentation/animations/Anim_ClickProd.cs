@@ -8,7 +8,7 @@ public sealed class Anim_ClickProd : MonoSingleton<Anim_ClickProd>, ITickable
     /// <summary>A pop-up lives a second: held for half of it, fading in the other half, and rising a world unit all the while.</summary>
     const float Life = 1, HoldTime = 0.5f, RiseSpeed = 1;
 
-    /// <summary>World units kept free at the edge of the room, for the swell of a new amount and the rise of its last frame.</summary>
+    /// <summary>World units kept free at the edge of the water, for the swell of a new amount and the rise of its last frame.</summary>
     const float Margin = 0.05f;
 
     /// <summary>The space kept between two amounts, as a share of an amount's height.</summary>
