@@ -133,7 +133,8 @@ public sealed class Anim_ClickProd : MonoSingleton<Anim_ClickProd>, ITickable
 
         public void Set(Vector2 pos, BigNum num, Func<Box>? water)
         {
-            (this.water, delayTime, trans.WorldPosition) = (water, HoldTime, pos);
+            // Unseen until it is moved to its place and found in the water there.
+            (this.water, inWater, delayTime, trans.WorldPosition) = (water, false, HoldTime, pos);
             txt.Write($"{num:show}");
             // Measured once for each amount: laying a text out and working out a place in the world are slow.
             var size = new Vector2(txt.TextWidth, txt.TextHeight);
