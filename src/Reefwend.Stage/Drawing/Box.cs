@@ -12,6 +12,8 @@ public readonly record struct Box(float X, float Y, float Width, float Height)
 
     public bool Contains(Vector2 point) => point.X >= X && point.X < X + Width && point.Y >= Y && point.Y < Y + Height;
 
+    public bool Contains(Box other) => other.X >= X && other.Y >= Y && other.Max.X <= Max.X && other.Max.Y <= Max.Y;
+
     /// <summary>Boxes that only touch do not overlap.</summary>
     public bool Overlaps(Box other) =>
         other.X + other.Width > X && X + Width > other.X && other.Y + other.Height > Y && Y + Height > other.Y;

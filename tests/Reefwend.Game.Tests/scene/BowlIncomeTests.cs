@@ -60,4 +60,29 @@ public sealed class BowlIncomeTests(ITestOutputHelper output) : IDisposable
             game.Frames(framesBetween);
         }
     }
+
+    /// <summary>Under the top bar but for a sliver too shallow for an amount, a bowl still pays every tap through its pool.</summary>
+    [Fact]
+    public void TapsOnASliverOfABowlPayThoughTheirAmountsCannotShow()
+    {
+        game.Host.Draws = false;
+        game.Stock(4, 50);
+        var rows = game.Find(UnitList).All<Element_Unit>().Where(row => row.IsLive).ToArray();
+        float rowHeight = OnScreen(rows[0].Node).Height + 1;
+        game.JumpTo((BowlLook.Height - 12) / rowHeight);
+        var popups = game.Find("ClickProd").Children.ToArray();
+        var point = OnScreen(game.Find(UnitList)).Min + new Vector2(540, 6);
+        Assert.Equal(game.VisibleRows[0].fishBowl.Node.Find("ClickAirBubble/Region"), World.Current.Pick(point)[0]);
+        game.Freeze();
+        game.Coins = 0;
+
+        for (int i = 0; i <= popups.Length; i++)
+        {
+            game.Host.Input.Enqueue(new(InputKind.PointerDown, point));
+            game.Host.Input.Enqueue(new(InputKind.PointerUp, point));
+        }
+        game.Host.Frame(0);
+        Assert.Equal(popups.Length, game.Coins / TapValue, tolerance: 1e-6);
+        Assert.DoesNotContain(popups, popup => popup.IsLive);
+    }
 }

@@ -12,6 +12,7 @@ public sealed class CrowdingTests(ITestOutputHelper output) : IDisposable
     const int TapFrames = 10;
 
     readonly TestGame game = TestGame.Start();
+    readonly List<Node> hits = [];
 
     public void Dispose() => game.Dispose();
 
@@ -87,26 +88,16 @@ public sealed class CrowdingTests(ITestOutputHelper output) : IDisposable
         game.RunUntil(() => unit.foodRemain > 0);
         game.Coins = 0;
 
-        List<Node> hits = [];
         var dice = new Random(7);
         int blurred = 0, touching = 0, shown = 0, strays = 0;
         for (int moment = 0; moment < Moments; moment++)
         {
-            Vector2 point;
-            do point = water.Min + new Vector2(dice.NextSingle(), dice.NextSingle()) * water.Size;
-            while (World.Current.Pick(point, hits) is not [var front, ..] || front != tapArea);
-            game.Host.Frame(new(InputKind.PointerDown, point), new InputEvent(InputKind.PointerUp, point));
-
-            // Looked at somewhere between two taps.
-            int look = dice.Next(TapFrames);
-            game.Frames(look);
-            Box[] live = [.. popups.Where(popup => popup.IsLive).Select(Printed)];
+            Tap(tapArea, water, dice);
+            var live = LookBeforeTheNextTap(popups, dice);
             shown += live.Length;
             strays += live.Count(one => Covered(one, water) < 0.999f);
-            if (live.Any(one => live.Any(other => other != one && Covered(one, other) >= 1 / 3f))) blurred++;
-            // Side by side with no space between, "1.41ae" and "1.41ae" read as one number.
-            if (live.Any(one => live.Any(other => other != one && Spaced(one).Overlaps(Spaced(other))))) touching++;
-            game.Frames(TapFrames - 1 - look);
+            if (OverEachOther(live)) blurred++;
+            if (Touching(live)) touching++;
         }
         double share = (double)blurred / Moments;
         double taps = Moments * game.Owned(GameConst.PPS) * GameConst.CLICK_DPS_MULTI.Value;
@@ -122,6 +113,107 @@ public sealed class CrowdingTests(ITestOutputHelper output) : IDisposable
         Assert.InRange(share, 0, 0.0499);
         Assert.InRange((double)touching / Moments, 0, 0.0499);
     }
+
+    /// <summary>
+    /// Six feeding bowls tapped over the list at thirteen scrolls a quarter row apart. A bowl half under a bar keeps its amounts
+    /// in the water that shows: none lies over the buttons of a row, nor under the bars of the screen.
+    /// </summary>
+    [Fact]
+    public void AtEveryScrollTheAmountsSeldomLieOverABar()
+    {
+        game.Host.Draws = false;
+        game.Stock(6, 60);
+        game.Find("FlyingObj").Shown = false;
+        var popups = game.Find("ClickProd").Children.Select(popup => popup.Find("Txt").Get<Label>()).ToArray();
+        var window = OnScreen(game.Find(UnitList));
+        Box[] screenBars = [OnScreen(game.Find("Panel_TopBar/Root")), OnScreen(game.Find("Panel_BottomBar/Root"))];
+        const int Positions = 13, MomentsAtEach = 480;
+
+        var dice = new Random(11);
+        var (overABar, seen) = (new int[Positions], new int[Positions]);
+        int blurred = 0, touching = 0;
+        for (int position = 0; position < Positions; position++)
+        {
+            game.JumpTo(position / 4f);
+            var rows = game.VisibleRows;
+            // Each bowl that shows is tapped as often as the others, however little of it shows: there the amounts are at risk.
+            var tapped = rows.Select(row => row.fishBowl.Node)
+                .Select(bowl => (Area: bowl.Find("ClickAirBubble/Region"), Seen: OnScreen(bowl).Intersect(window)))
+                .Where(bowl => bowl.Seen.Height >= 4).ToArray();
+            Box[] bars = [.. screenBars, .. rows.Select(row => OnScreen(row.Node.Find("BottomBar")).Intersect(window))];
+            for (int moment = 0; moment < MomentsAtEach; moment++)
+            {
+                var (area, seenPart) = tapped[moment % tapped.Length];
+                Tap(area, seenPart, dice);
+                var live = LookBeforeTheNextTap(popups, dice);
+                if (live.Any(text => bars.Any(bar => Covered(text, bar) >= 0.25f))) overABar[position]++;
+                seen[position] += live.Length;
+                if (OverEachOther(live)) blurred++;
+                if (Touching(live)) touching++;
+            }
+        }
+        for (int position = 0; position < Positions; position++)
+        {
+            output.WriteLine($"scrolled {position / 4f:f2} rows: an amount over a bar in {(double)overABar[position] / MomentsAtEach:P1} "
+                + $"of moments, {(double)seen[position] / MomentsAtEach:f1} showing on average");
+        }
+        const int Moments = Positions * MomentsAtEach;
+        double share = (double)overABar.Sum() / Moments, worst = (double)overABar.Max() / MomentsAtEach;
+        output.WriteLine($"an amount over a bar in {share:P1} of moments, {worst:P1} at the worst scroll");
+        output.WriteLine($"amounts over each other in {(double)blurred / Moments:P1}, without a space between in {(double)touching / Moments:P1}");
+        Assert.InRange(worst, 0, 0.01);
+        // Still seen, and still apart, wherever the list stands.
+        Assert.All(seen, count => Assert.InRange(count, MomentsAtEach, int.MaxValue));
+        Assert.InRange((double)blurred / Moments, 0, 0.0499);
+        Assert.InRange((double)touching / Moments, 0, 0.0499);
+    }
+
+    /// <summary>An amount rises where it was earned; when its bowl scrolls away under a bar, it goes out of sight with the water.</summary>
+    [Fact]
+    public void AnAmountGoesOutOfSightWhileItsBowlIsScrolledUnderABar()
+    {
+        game.Host.Draws = false;
+        game.Stock(4, 50);
+        game.JumpTo(1);
+        var row = game.VisibleRows[0];
+        var (bowl, bar) = (OnScreen(row.fishBowl.Node), row.Node.Find("BottomBar"));
+        float rowHeight = OnScreen(row.Node).Height + 1;
+        var popups = game.Find("ClickProd").Children.Select(popup => popup.Find("Txt").Get<Label>()).ToArray();
+        var point = new Vector2(bowl.Centre.X, bowl.Max.Y - 60);
+        var before = popups.Where(popup => popup.IsLive).ToHashSet();
+        game.Host.Frame(new(InputKind.PointerDown, point), new InputEvent(InputKind.PointerUp, point));
+        var amount = Assert.Single(popups, popup => popup.IsLive && !before.Contains(popup));
+
+        game.JumpTo(1 + 150 / rowHeight);
+        Assert.True(Covered(Printed(amount), OnScreen(bar)) >= 0.25f);
+        Assert.False(amount.IsLive);
+        game.JumpTo(1);
+        Assert.True(amount.IsLive);
+    }
+
+    /// <summary>Taps a random point of a box on the screen where a bowl's tap area lies in front.</summary>
+    void Tap(Node tapArea, Box within, Random dice)
+    {
+        Vector2 point;
+        do point = within.Min + new Vector2(dice.NextSingle(), dice.NextSingle()) * within.Size;
+        while (World.Current.Pick(point, hits) is not [var front, ..] || front != tapArea);
+        game.Host.Frame(new(InputKind.PointerDown, point), new InputEvent(InputKind.PointerUp, point));
+    }
+
+    /// <summary>Plays on to the next tap, and gives where the amounts were printed somewhere between the two.</summary>
+    Box[] LookBeforeTheNextTap(Label[] popups, Random dice)
+    {
+        int look = dice.Next(TapFrames);
+        game.Frames(look);
+        Box[] live = [.. popups.Where(popup => popup.IsLive).Select(Printed)];
+        game.Frames(TapFrames - 1 - look);
+        return live;
+    }
+
+    static bool OverEachOther(Box[] texts) => texts.Any(one => texts.Any(other => other != one && Covered(one, other) >= 1 / 3f));
+
+    /// <summary>Side by side with no space between, "1.41ae" and "1.41ae" read as one number.</summary>
+    static bool Touching(Box[] texts) => texts.Any(one => texts.Any(other => other != one && Spaced(one).Overlaps(Spaced(other))));
 
     /// <summary>A text with a tenth of its height around it.</summary>
     static Box Spaced(Box text)

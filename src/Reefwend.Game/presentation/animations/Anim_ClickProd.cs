@@ -8,7 +8,7 @@ public sealed class Anim_ClickProd : MonoSingleton<Anim_ClickProd>, ITickable
     /// <summary>A pop-up lives a second: held for half of it, fading in the other half, and rising a world unit all the while.</summary>
     const float Life = 1, HoldTime = 0.5f, RiseSpeed = 1;
 
-    /// <summary>World units kept free at the edge of the room, for the swell of a new amount and the rise of its last frame.</summary>
+    /// <summary>World units kept free at the edge of the water, for the swell of a new amount and the rise of its last frame.</summary>
     const float Margin = 0.05f;
 
     /// <summary>The space kept between two amounts, as a share of an amount's height.</summary>
@@ -22,17 +22,19 @@ public sealed class Anim_ClickProd : MonoSingleton<Anim_ClickProd>, ITickable
     readonly TraversalCache<PopupObj> popupObj = new(null);
     PopupObj[] objs = [];
 
-    /// <param name="room">
-    /// In world units, where the amount may be seen over its whole rise: the visible part of its bowl. Empty, anywhere.
+    /// <param name="water">
+    /// In world units, the part of its bowl that the player sees now, which moves as the list scrolls. The amount shows only
+    /// while it lies wholly in it: one that has no room there, or whose bowl goes under a bar, still pays but is not seen.
+    /// None, anywhere.
     /// </param>
     /// <returns>Whether a pop-up was free.</returns>
-    public bool AddPopupHandler(Vector2 pos, BigNum num, Box room = default)
+    public bool AddPopupHandler(Vector2 pos, BigNum num, Func<Box>? water = null)
     {
         foreach (var popup in objs)
         {
             if (popup.Alpha > 0 || popupObj.Contains(popup)) continue;
-            popup.Set(pos, num);
-            popup.Move(FreePlace(popup, room));
+            popup.Set(pos, num, water);
+            popup.Move(water is null ? Vector2.Zero : FreePlace(popup, water()));
             popupObj.Add(popup);
             return true;
         }
@@ -56,24 +58,25 @@ public sealed class Anim_ClickProd : MonoSingleton<Anim_ClickProd>, ITickable
     protected override void Created() => objs = [.. Node.Children.Select((child, order) => new PopupObj(order, child) { Alpha = 0 })];
 
     /// <summary>
-    /// The shift to the nearest place where the new amount covers none that shows, or, when there is none, the least of them.
-    /// All amounts rise alike, so one that starts clear of the others stays clear.
+    /// The shift to the nearest place in the water where the new amount covers none that shows, or, when there is none, the
+    /// least of them. All amounts rise alike, so one that starts clear of the others stays clear.
     /// </summary>
-    Vector2 FreePlace(PopupObj popup, Box room)
+    Vector2 FreePlace(PopupObj popup, Box water)
     {
         var text = popup.Printed;
-        var (lowest, highest) = (room.Min + new Vector2(Margin), room.Max - new Vector2(Margin) - text.Size - new Vector2(0, RiseSpeed * Life));
-        // Along a side where the room has no space for the amount, it may go anywhere.
-        bool holdsX = room.Width > 0 && lowest.X <= highest.X, holdsY = room.Height > 0 && lowest.Y <= highest.Y;
-        var into = new Vector2(
-            holdsX ? Math.Clamp(text.X, lowest.X, highest.X) - text.X : 0,
-            holdsY ? Math.Clamp(text.Y, lowest.Y, highest.Y) - text.Y : 0);
+        var (lowest, top) = (water.Min + new Vector2(Margin), water.Max - new Vector2(Margin) - text.Size);
+        // Seen over its whole rise where the water is deep enough. In shallower water an amount is seen at full strength at
+        // least, and in water too shallow even for that it starts at the foot, to be seen for as long as it can be.
+        var highest = top - new Vector2(0, RiseSpeed * Life);
+        if (highest.Y < lowest.Y) highest.Y = top.Y - RiseSpeed * HoldTime;
+        highest = Vector2.Max(lowest, highest);
+        var into = Vector2.Clamp(text.Min, lowest, highest) - text.Min;
 
         var (best, leastCovered) = (into, float.MaxValue);
         foreach (var offset in Places)
         {
             var (shift, corner) = (into + offset, text.Min + into + offset);
-            if (holdsX && (corner.X < lowest.X || corner.X > highest.X) || holdsY && (corner.Y < lowest.Y || corner.Y > highest.Y)) continue;
+            if (corner.X < lowest.X || corner.X > highest.X || corner.Y < lowest.Y || corner.Y > highest.Y) continue;
             float covered = Covered(popup, new(corner, text.Size), leastCovered);
             if (covered >= leastCovered) continue;
             (best, leastCovered) = (shift, covered);
@@ -91,7 +94,7 @@ public sealed class Anim_ClickProd : MonoSingleton<Anim_ClickProd>, ITickable
         float covered = 0, space = place.Height * Spacing;
         foreach (var other in objs)
         {
-            if (other == popup || other.Alpha <= 0) continue;
+            if (other == popup || !other.Seen) continue;
             var around = other.Printed;
             var both = place.Intersect(new(around.X - space, around.Y - space, around.Width + 2 * space, around.Height + 2 * space));
             covered += both.Width * both.Height;
@@ -106,6 +109,8 @@ public sealed class Anim_ClickProd : MonoSingleton<Anim_ClickProd>, ITickable
         readonly Label txt = trans.Find("Txt").Get<Label>();
         readonly Graphic[] graphics = [.. trans.All<Graphic>()];
         float delayTime;
+        Func<Box>? water;
+        bool inWater;
 
         public float Alpha
         {
@@ -113,29 +118,38 @@ public sealed class Anim_ClickProd : MonoSingleton<Anim_ClickProd>, ITickable
             set
             {
                 field = value;
-                trans.Shown = value > 0;
+                trans.Shown = value > 0 && inWater;
                 Universal.SetTransGraphicAlpha(graphics, value);
             }
         }
+
+        /// <summary>Whether the player sees the amount: it has not faded, and it lies in its bowl's water.</summary>
+        public bool Seen => trans.Shown;
 
         /// <summary>Where the text itself is, in world units, at its full size: less than the rectangle of its label.</summary>
         public Box Printed { get; private set; }
 
         public string GetKey() => key;
 
-        public void Set(Vector2 pos, BigNum num)
+        public void Set(Vector2 pos, BigNum num, Func<Box>? water)
         {
-            (Alpha, delayTime, trans.WorldPosition) = (1, HoldTime, pos);
+            // Unseen until it is moved to its place and found in the water there.
+            (this.water, inWater, delayTime, trans.WorldPosition) = (water, false, HoldTime, pos);
             txt.Write($"{num:show}");
             // Measured once for each amount: laying a text out and working out a place in the world are slow.
             var size = new Vector2(txt.TextWidth, txt.TextHeight);
             Printed = new Box(txt.Node.Position - size / 2, size).Through(trans.ToWorld);
+            Alpha = 1;
         }
 
         public void Move(Vector2 by)
         {
             trans.WorldPosition += by;
             Printed = Printed with { X = Printed.X + by.X, Y = Printed.Y + by.Y };
+            // An amount that would stand over a bar is not drawn at all: cut at the edge of the water, its digits would read as
+            // a smaller number. It shows again if its bowl comes back from under the bar before it has faded.
+            inWater = water is null || water().Contains(Printed);
+            trans.Shown = Alpha > 0 && inWater;
         }
 
         /// <returns>Whether the pop-up has faded out.</returns>

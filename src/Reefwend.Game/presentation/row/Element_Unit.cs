@@ -12,6 +12,7 @@ public sealed class Element_Unit : DynamicInfinityItem
     Picture img_Progress = null!, img_ToProgress = null!;
     Node obj_UnlockAquarium = null!, btn_Disable = null!, guide = null!;
     Node? listWindow;
+    Func<Box> water = null!;
     string m_cpsStr = "";
 
     Last<float> lastUnitOrder;
@@ -28,7 +29,10 @@ public sealed class Element_Unit : DynamicInfinityItem
 
     static OwnedItemValue Wallet => ItemMgr.Instance.ownedItem;
 
-    /// <summary>What the player sees of the bowl, in world units: the list's window hides what lies under the bars.</summary>
+    /// <summary>
+    /// What the player sees of the bowl, in world units: no row's bar lies over a bowl, and the list's window hides what lies
+    /// under the bars of the screen.
+    /// </summary>
     Box Water
     {
         get
@@ -74,14 +78,14 @@ public sealed class Element_Unit : DynamicInfinityItem
     {
         if (Earner is null) return;
         var amount = Wallet[GameConst.PPS] * GameConst.CLICK_DPS_MULTI * Wallet[ItemMgr.GlobalDPSBonus];
-        Earn(amount, World.Current.Input.PointerInWorld, Water);
+        Earn(amount, World.Current.Input.PointerInWorld, water);
     }
 
     public void OnFishEat(Node fish, int fishNum)
     {
         if (Earner is not { } unit) return;
         unit.foodRemain--;
-        Earn(EngineDispather.MorselValue(unit), fish.WorldPosition, Water);
+        Earn(EngineDispather.MorselValue(unit), fish.WorldPosition, water);
     }
 
     protected override void OnLeave()
@@ -93,6 +97,7 @@ public sealed class Element_Unit : DynamicInfinityItem
 
     protected override void Created()
     {
+        water = () => Water;
         fishBowl = Node.Find("Fishbowl").Add<FishBowl>().Init(OnFishClicked, OnFishEat);
         txt_Title = GetComp<Label>("BottomBar/Txt1");
         txtShadow_Lv = GetComp<Label>("BottomBar/Slider/TxtShadow");
@@ -118,9 +123,9 @@ public sealed class Element_Unit : DynamicInfinityItem
         m_cpsStr = LocalizationManager.Instance.GetText("UI_CPS");
     }
 
-    static void Earn(BigNum amount, Vector2 place, Box room)
+    static void Earn(BigNum amount, Vector2 place, Func<Box> water)
     {
-        if (Anim_ClickProd.Instance.AddPopupHandler(place, amount, room)) Wallet.Add(true, GameConst.COIN, amount);
+        if (Anim_ClickProd.Instance.AddPopupHandler(place, amount, water)) Wallet.Add(true, GameConst.COIN, amount);
     }
 
     void Buy()
