@@ -56,9 +56,14 @@ public static class RealPath
         for (int i = parts.Length - 1; i >= 0; i--) ahead.Push(parts[i]);
     }
 
-    /// <summary>What the link at the path says; none where there is no link, or nothing that may be looked at.</summary>
+    /// <summary>
+    /// What the link at the path says; none where there is no link, or nothing that may be looked at. The links of Linux's
+    /// /proc lead into the view of another process, such as its root in a mount namespace of its own, which their text does not
+    /// tell: only the system can follow them.
+    /// </summary>
     static string? LinkText(string path)
     {
+        if (OperatingSystem.IsLinux() && path.StartsWith("/proc/", StringComparison.Ordinal)) return null;
         try
         {
             return new FileInfo(path).LinkTarget;
