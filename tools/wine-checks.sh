@@ -3,9 +3,8 @@
 
 wine=/usr/lib/wine/wine64
 export WINEPREFIX=$scratch/wine WINEDEBUG=-all
-# Wine cannot give the runtime memory that is writable and executable by turns, and the runtime then stops in its first
-# collection; Windows can.
-windows_game=(env DOTNET_EnableWriteXorExecute=0 "$wine" "$builds/win-x64/Reefwend.exe")
+# As a player starts it, with nothing set for the runtime.
+windows_game=("$wine" "$builds/win-x64/Reefwend.exe")
 
 # new_prefix [VARIABLE=VALUE]...: Wine's offers to install its own .NET and browser would wait for an answer.
 new_prefix() { env "$@" WINEDLLOVERRIDES="mscoree,mshtml=" "$wine" wineboot --init; }
@@ -26,7 +25,7 @@ no_font_under_wine() { new_prefix "${without_fonts[@]}" && refuses 6 "on Windows
 # box ends it with the refusal's exit code. Wine's start waits for it, and passes the code on.
 boxed_under_wine() {
     local status=0
-    launch env "${without_fonts[@]}" "REEFWEND_DataDir=$scratch/refused" DOTNET_EnableWriteXorExecute=0 \
+    launch env "${without_fonts[@]}" "REEFWEND_DataDir=$scratch/refused" \
         "$wine" start /wait /unix "$builds/win-x64/Reefwend.exe" && wmctrl -F -c Reefwend || return 1
     eventually has_ended || kill -KILL "$game_pid"
     wait "$game_pid" || status=$?
