@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Reefwend.Desktop.Tests;
 
 /// <summary>A test with a temporary folder.</summary>
@@ -23,8 +21,7 @@ public abstract class FolderTest : IDisposable
         switch (kind)
         {
             case "pipe":
-                using (var made = Process.Start("mkfifo", [path])) made.WaitForExit();
-                Assert.True(File.Exists(path), "mkfifo made no pipe");
+                Pipe.Make(path);
                 break;
             case "device":
                 File.CreateSymbolicLink(path, "/dev/zero");

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using System.Runtime.Versioning;
 
 namespace Reefwend.Tests;
@@ -77,6 +78,19 @@ public sealed class ReadOnlyFolder : IDisposable
         if (Environment.IsPrivilegedProcess) Command.Run("umount", folder);
         else File.SetUnixFileMode(folder, mode);
     }
+}
+
+/// <summary>A named pipe, which a reader that opens it would wait on for a writer.</summary>
+public static class Pipe
+{
+    public static string Make(string path)
+    {
+        Assert.Equal(0, mkfifo(path, 0b110_000_000));
+        return path;
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int mkfifo(string path, uint mode);
 }
 
 static class Command

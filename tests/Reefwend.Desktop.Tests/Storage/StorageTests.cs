@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Reefwend.Desktop.Tests;
 
 public sealed class StorageTests : FolderTest
@@ -25,8 +23,7 @@ public sealed class StorageTests : FolderTest
     [Fact]
     public void WhatIsAtAPathIsFoundWithoutOpeningIt()
     {
-        string file = Write("gamesave.dat", "save"), pipe = Path.Combine(Folder, "pipe");
-        Assert.Equal(0, mkfifo(pipe, 0b110_000_000));
+        string file = Write("gamesave.dat", "save"), pipe = Pipe.Make(Path.Combine(Folder, "pipe"));
         string[] paths =
         [
             file, File.CreateSymbolicLink(Path.Combine(Folder, "to a file"), file).FullName, Folder, Path.Combine(Folder, "none"),
@@ -36,9 +33,6 @@ public sealed class StorageTests : FolderTest
             [FileKind.File, FileKind.File, FileKind.Folder, FileKind.None, FileKind.Other, FileKind.Other, FileKind.Other],
             paths.Select(FileKinds.Of));
     }
-
-    [DllImport("libc", SetLastError = true)]
-    static extern int mkfifo(string path, uint mode);
 
     [Fact]
     public void TheLogStaysSmallAndOnlyFaultsReachTheConsole()

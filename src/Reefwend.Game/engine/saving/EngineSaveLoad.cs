@@ -35,15 +35,19 @@ public sealed class EngineSaveLoad : Singleton<EngineSaveLoad>
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            string folder = World.Current.Host.DataFolder;
-            throw new IOException(setAside is not null
-                ? $"The save file could not be used, and was set aside as {setAside}; no new game could be begun: {error.Message}"
-                : isFirst && SafeFile.IsFull(error)
-                ? $"The data folder {folder} is full, so no new game can be saved there: {error.Message}"
-                : isFirst
-                ? $"No new game can be saved in the data folder {folder}: {error.Message}"
-                : $"The save file cannot be used, and was left as it is: {error.Message}", error);
+            throw new IOException($"{WhereItIs(isFirst, error)}: {error.Message}", error);
         }
+    }
+
+    /// <summary>What became of the save when a load could not go on.</summary>
+    string WhereItIs(bool isFirst, Exception error)
+    {
+        string folder = World.Current.Host.DataFolder;
+        if (setAside is not null) return $"The save file could not be used, and was set aside as {setAside}; no new game could be begun";
+        if (!isFirst) return "The save file cannot be used, and was left as it is";
+        return SafeFile.IsFull(error)
+            ? $"The data folder {folder} is full, so no new game can be saved there"
+            : $"No new game can be saved in the data folder {folder}";
     }
 
     public void CreateSave()

@@ -39,7 +39,8 @@ public sealed class HeadlessHost(IResources resources, string dataFolder, int se
     IAudio IHost.Audio => this;
     FileKind IHost.KindOf(string path) => KindOf(path);
 
-    static FileKind FilesAndFolders(string path)
+    /// <summary>What the framework can tell of a path: a file, a folder or nothing, any pipe or device counted as a file.</summary>
+    public static FileKind FilesAndFolders(string path)
     {
         if (Directory.Exists(path)) return FileKind.Folder;
         if (!File.Exists(path)) return FileKind.None;

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using System.Runtime.Versioning;
 
 namespace Reefwend.Game.Tests;
@@ -144,9 +143,8 @@ public sealed class SaveWriterTests : IDisposable
     [UnsupportedOSPlatform("windows")]
     public void OnlyAFileIsReplaced()
     {
-        string pipe = Shared("pipe");
-        Assert.Equal(0, mkfifo(pipe, 0b110_000_000));
-        game.KindOf = path => path == pipe ? FileKind.Other : Directory.Exists(path) ? FileKind.Folder : File.Exists(path) ? FileKind.File : FileKind.None;
+        string pipe = Pipe.Make(Shared("pipe"));
+        game.KindOf = path => path == pipe ? FileKind.Other : HeadlessHost.FilesAndFolders(path);
         LinkSave();
         // As a player might re-point it during play.
         File.Delete(game.SavePath);
@@ -157,9 +155,6 @@ public sealed class SaveWriterTests : IDisposable
         Assert.Equal((bought, null), (SavedLevel(game.SavePath), new FileInfo(game.SavePath).LinkTarget));
         Assert.Contains(game.Host.Log.Lines, line => line.EndsWith($"{pipe}, which is a pipe, a device or a socket, not a file.", StringComparison.Ordinal));
     }
-
-    [DllImport("libc", SetLastError = true)]
-    static extern int mkfifo(string path, uint mode);
 
     [UnixFact]
     [UnsupportedOSPlatform("windows")]
