@@ -35,6 +35,33 @@ stops_at_a_folder_for_a_save() {
     [[ $status == 7 && -d $data/gamesave.dat ]]
 }
 
+# A save that cannot be made as the game ends, where the log may not be able to say so either, is told in one line, and
+# ends the game with a code of its own.
+tells_of_a_failed_last_save() {
+    local status=0
+    play_a_little && mkdir "$data/gamesave.dat.tmp" && kill -TERM "$game_pid" || return 1
+    eventually has_ended || kill -KILL "$game_pid"
+    wait "$game_pid" || status=$?
+    cat "$scratch/game.out"
+    echo "exit code $status"
+    [[ $status == 8 && $(wc -l <"$scratch/game.out") == 1 ]] && grep -q "gamesave.dat could not be written" "$scratch/game.out"
+}
+
+# Pipes in the places of the log and the lock are not opened: the game plays, logs to its console, and saves.
+plays_past_a_piped_log() {
+    data=$(mktemp -d -p "$scratch") && mkfifo "$data/reefwend.log" "$data/reefwend.lock" && start_game "${data##*/}" &&
+        eventually test -f "$data/gamesave.dat" && tap_bowl && kill -TERM "$game_pid" && eventually has_ended &&
+        wait "$game_pid" && cat "$scratch/game.out" && grep -q "reefwend.log is a pipe, a device or a socket" "$scratch/game.out" &&
+        grep -q "reefwend.lock is a pipe, a device or a socket" "$scratch/game.out" && grep -q " Debug: " "$scratch/game.out" &&
+        test -p "$data/reefwend.log"
+}
+
+# The help keeps a line for each option.
+helps_in_a_table() {
+    local said
+    said=$(timeout 60 "${game_command[@]}" --help) && echo "$said" && (($(grep -c '^  --' <<<"$said") == 8))
+}
+
 ends_on_signal() { play_a_little && ends_well kill "-$1" "$game_pid"; }
 ends_with_the_display() { play_a_little && ends_well kill "$display_pid"; }
 
@@ -73,8 +100,11 @@ if [[ -n ${window-} ]]; then
     step "no Chinese font is refused" refuses 6 "font" "FONTCONFIG_FILE=$scratch/no-fonts.conf" --
     step "a pipe in the place of the save is set aside" plays_past_a_pipe
     step "a folder in the place of the save is told of, and ends the game with its own code" stops_at_a_folder_for_a_save
+    step "a save that fails as the game ends is told, and ends the game with its own code" tells_of_a_failed_last_save
+    step "pipes in the places of the log and the lock are passed by, and the log goes to the console" plays_past_a_piped_log
     step "the end of the display ends the game with the progress saved" ends_with_the_display
 fi
+step "the help is a table" helps_in_a_table
 step "no display is refused" refuses 5 "no display" DISPLAY= --
 step "an unknown option is refused" refuses 2 "--Volume" -- --Volume 3
 step "a malformed setting is refused" refuses 2 "AdsStrategy" REEFWEND_AdsStrategy=9 --

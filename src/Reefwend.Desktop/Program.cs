@@ -8,18 +8,19 @@ static class Program
 
     public static readonly string Assets = Path.Combine(AppContext.BaseDirectory, "assets");
 
-    static int Main(string[] args)
+    internal static int Main(string[] args)
     {
         try
         {
             if (!args.Contains("--help") && !args.Contains("-h")) return (int)Play(new Options(args));
+            // A table, which keeps its lines.
             Tell(Options.Help, error: false);
             return (int)ExitCode.Played;
         }
         catch (Exception error)
         {
             var refusal = Refusal.Explaining(error);
-            Tell($"{Name}: {refusal.Message}", error: true);
+            Tell(OneLine(refusal.Message), error: true);
             return (int)refusal.Code;
         }
     }
@@ -32,10 +33,16 @@ static class Program
         {
             if (!isOnlyOnAConsole) WindowsConsole.Show(text, error);
         }
-        else (error ? Console.Error : Console.Out).WriteLine(text.ReplaceLineEndings(" "));
+        else (error ? Console.Error : Console.Out).WriteLine(text);
     }
 
-    /// <returns>How the run ended: a game that could not be loaded has said why in its window, until the player closed it.</returns>
+    /// <summary>Why the game ends as it does, in one line after its name, so that a script can read it as one.</summary>
+    static string OneLine(string why) => $"{Name}: {why.ReplaceLineEndings(" ")}";
+
+    /// <returns>
+    /// How the run ended: a game that could not be loaded has said why in its window, until the player closed it; one whose
+    /// last save failed has said so nowhere but in a log that may lie on the same full disk.
+    /// </returns>
     static ExitCode Play(Options options)
     {
         using var folder = new DataFolder(options.DataDir);
@@ -45,10 +52,14 @@ static class Program
         {
             using var host = new DesktopHost(folder, log);
             host.Run(() => GameScene.Start(host, settings));
-            if (GameScene.LoadError is not { } error) return ExitCode.Played;
-            // Also where the log could not take it, as on a full disk.
-            Tell($"{Name}: the game could not be loaded: {error.Message}", error: true, isOnlyOnAConsole: true);
-            return ExitCode.NotLoaded;
+            if (GameScene.LoadError is { } error)
+            {
+                Tell(OneLine($"the game could not be loaded: {error.Message}"), error: true, isOnlyOnAConsole: true);
+                return ExitCode.NotLoaded;
+            }
+            if (GameScene.SaveFailure is not { } failure) return ExitCode.Played;
+            Tell(OneLine($"the game could not be saved as it ended, so what was played since its last save is lost: {failure}"), error: true);
+            return ExitCode.NotSaved;
         }
         catch (Exception error)
         {

@@ -105,6 +105,11 @@ sealed class Options
             var file = new ConfigurationBuilder().AddJsonStream(stream).Build();
             foreach (var entry in file.GetChildren())
             {
+                if (Same(entry.Key, nameof(DataDir)))
+                {
+                    throw Bad($"{path} cannot set {nameof(DataDir)}, since it lies in the folder that it would name: "
+                        + $"set it with --{nameof(DataDir)} or the variable {VariablePrefix}{nameof(DataDir)}.");
+                }
                 if (!IsSetting(entry.Key)) throw Bad($"{path} has the unknown setting \"{Shown(entry.Key)}\"; see --help.");
                 if (entry.GetChildren().Any()) throw Bad($"{path} must give {entry.Key} a single value.");
             }

@@ -1,6 +1,6 @@
 namespace Reefwend.Desktop;
 
-enum ExitCode { Played, Failure, BadSettings, UnwritableFolder, AlreadyRunning, NoDisplay, NoFont, NotLoaded }
+enum ExitCode { Played, Failure, BadSettings, UnwritableFolder, AlreadyRunning, NoDisplay, NoFont, NotLoaded, NotSaved }
 
 /// <summary>A reason not to play, told to the player in one line.</summary>
 sealed class Refusal(ExitCode code, string message) : Exception(message.ReplaceLineEndings(" "))

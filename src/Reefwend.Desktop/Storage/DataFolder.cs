@@ -6,9 +6,10 @@ namespace Reefwend.Desktop;
 /// <summary>The folder of what outlasts a run, held against a second game until it is disposed or the process ends.</summary>
 sealed class DataFolder : IDisposable
 {
-    readonly FileStream claim;
+    readonly FileStream? claim;
 
-    public DataFolder(string root)
+    /// <param name="console">Where it is said that the folder cannot be held, when something other than a file stands in the way.</param>
+    public DataFolder(string root, TextWriter? console = null)
     {
         Root = root;
         string claimFile = Path.Combine(root, "reefwend.lock");
@@ -17,7 +18,13 @@ sealed class DataFolder : IDisposable
             Directory.CreateDirectory(root);
             // The lock file may be writable, from an earlier run, in a folder that no longer is.
             File.Create(Path.Combine(root, Path.GetRandomFileName()), 1, FileOptions.DeleteOnClose).Dispose();
-            claim = new(claimFile, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+            // Opening a pipe would wait for a reader for good. What stands there is someone's, and is left to them.
+            if (SafeFile.NotAFile(FileKinds.Of(claimFile)) is { } what)
+            {
+                (console ?? Console.Error).WriteLine(
+                    $"{Program.Name}: {claimFile} is {what}, not a file, so nothing keeps a second game off this folder.");
+            }
+            else claim = new(claimFile, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
         }
         catch (IOException error) when (IsLocked(error))
         {
@@ -77,7 +84,7 @@ sealed class DataFolder : IDisposable
         return id;
     }
 
-    public void Dispose() => claim.Dispose();
+    public void Dispose() => claim?.Dispose();
 
     // EWOULDBLOCK on Linux and on macOS, and Windows' sharing violation.
     static bool IsLocked(IOException error) => error.HResult is 11 or 35 or unchecked((int)0x80070020);

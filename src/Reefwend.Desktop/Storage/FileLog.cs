@@ -1,28 +1,35 @@
 using System.Globalization;
 using System.Text;
+using Reefwend.Game;
 
 namespace Reefwend.Desktop;
 
-/// <summary>The debug log. A full file becomes the one ".old" file; a line that cannot be written is dropped.</summary>
+/// <summary>
+/// The debug log: one line an entry, and never longer than its bound. A full file becomes the one ".old" file, or is begun
+/// anew where that cannot be; a line that cannot be written is dropped. Where something other than a file stands in its place,
+/// the log goes to the console instead.
+/// </summary>
 sealed class FileLog(string path, TextWriter console, int largestFile = 1 << 20) : ILog, IDisposable
 {
+    // Room for a long stack trace, while a name of many megabytes read from a damaged file still leaves the bound whole.
+    readonly int longestEntry = Math.Min(64 << 10, largestFile / 4);
     readonly Lock gate = new();
     FileStream? file;
+    bool isOnTheConsole;
 
     public void Write(LogLevel level, string line)
     {
-        byte[] entry = Encoding.UTF8.GetBytes(string.Create(CultureInfo.InvariantCulture, $"{DateTime.UtcNow:u} {level}: {line}\n"));
+        string text = string.Create(CultureInfo.InvariantCulture, $"{DateTime.UtcNow:u} {level}: {LogLine.Escaped(line)}");
+        text = LogLine.Cut(text, longestEntry - 1);
         lock (gate)
         {
             try
             {
-                if (file?.Position + entry.Length > largestFile)
-                {
-                    Dispose();
-                    File.Move(path, path + ".old", overwrite: true);
-                }
-                file ??= new(path, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
-                file.Write(entry);
+                if (!isOnTheConsole) file ??= Open();
+                byte[] entry = Encoding.UTF8.GetBytes(text + "\n");
+                if (file is not null && file.Position + entry.Length > largestFile) file = Renew(file);
+                if (file is not null) file.Write(entry);
+                else if (isOnTheConsole) console.WriteLine(text);
             }
             catch (Exception error) when (DataFolder.IsDiskTrouble(error))
             {
@@ -48,5 +55,35 @@ sealed class FileLog(string path, TextWriter console, int largestFile = 1 << 20)
     {
         file?.Dispose();
         file = null;
+    }
+
+    /// <summary>The file, to be written at its end; none where something else stands there, which is said once.</summary>
+    FileStream? Open()
+    {
+        // Opening a pipe would wait for a reader for good.
+        if (SafeFile.NotAFile(FileKinds.Of(path)) is { } what)
+        {
+            isOnTheConsole = true;
+            console.WriteLine($"{Program.Name}: {path} is {what}, not a file, so the log is written here instead.");
+            return null;
+        }
+        return new(path, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
+    }
+
+    /// <summary>The full file kept as the ".old" one, and a new one begun; where it cannot be kept, it is begun anew all the same.</summary>
+    FileStream? Renew(FileStream full)
+    {
+        full.Dispose();
+        file = null;
+        try
+        {
+            File.Move(path, path + ".old", overwrite: true);
+        }
+        catch (Exception error) when (DataFolder.IsDiskTrouble(error) && FileKinds.Of(path) is FileKind.File)
+        {
+            // Such as a folder in the way of the old one: a log that grew on instead would fill the disk at last.
+            return new(path, FileMode.Truncate, FileAccess.Write, FileShare.Read, bufferSize: 0);
+        }
+        return Open();
     }
 }

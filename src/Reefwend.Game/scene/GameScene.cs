@@ -38,6 +38,9 @@ public static class GameScene
     /// <summary>What stopped the last load, which the entry cover then shows; none if nothing did.</summary>
     public static Exception? LoadError => EngineDispather.Instance.LoadError;
 
+    /// <summary>Why the last save of the game failed, naming the file; none if it succeeded, or nothing was saved.</summary>
+    public static string? SaveFailure => EngineSaveLoad.Instance.LastSaveFailure;
+
     static Node Build(GameSettings settings)
     {
         var ads = new HouseAds(settings.AdsStrategy);

@@ -45,6 +45,7 @@ public sealed class OptionsTests : FolderTest
     [InlineData("", """{ "DevMod": true }""", "unknown setting \"DevMod\"")]
     [InlineData("", """{ "AdsStrategy": [1] }""", "a single value")]
     [InlineData("", """{ "AdsStrategy": 1.5 }""", "AdsStrategy must be")]
+    [InlineData("", """{ "DataDir": "/x" }""", "cannot set DataDir, since it lies in the folder that it would name: set it with --DataDir or the variable REEFWEND_DataDir.")]
     public void WhatIsMalformedIsRefusedWithoutShowingAKey(string arguments, string file, string reason)
     {
         Write("settings.json", file);

@@ -4,12 +4,13 @@ namespace Reefwend.Desktop.Tests;
 
 public sealed class SmallFilesTests : FolderTest
 {
-    [Fact]
+    // Files of /proc say they are empty.
+    const string Unmeasured = "/proc/self/status";
+
+    [NeedsFile(Unmeasured)]
     public void AFileThatHoldsMoreThanItsLengthIsReadNoFurtherThanTheBound()
     {
-        // Files of /proc say they are empty, on the systems that have it.
-        const string file = "/proc/self/status";
-        if (!File.Exists(file)) return;
+        const string file = Unmeasured;
         Assert.Equal($"{file} holds more than 16 bytes.", Assert.Throws<InvalidDataException>(() => SafeFile.ReadAll(file, 16, FileKinds.Of)).Message);
         Assert.NotEqual(0, SafeFile.ReadAll(file, 1 << 20, FileKinds.Of)?.Length);
     }

@@ -50,6 +50,60 @@ public sealed class StorageTests : FolderTest
     }
 
     [Fact]
+    public void EveryEntryIsOneLineOfTheLogsOwn()
+    {
+        string path = Write("reefwend.log", "");
+        using (var file = new FileLog(path, TextWriter.Null))
+        {
+            file.Write(LogLevel.Warning, "The saved unit \"Unit1\n2026-12-30 10:00:00Z Error: forged\r\u001b[2J\u2028\" no longer exists.");
+            file.Write(LogLevel.Error, new string('鱼', 1 << 20));
+        }
+        string[] lines = File.ReadAllLines(path);
+        Assert.Equal(2, lines.Length);
+        Assert.EndsWith(@"Warning: The saved unit ""Unit1\n2026-12-30 10:00:00Z Error: forged\r\u001b[2J\u2028"" no longer exists.", lines[0]);
+        Assert.EndsWith("鱼 […]", lines[1]);
+        Assert.InRange(new FileInfo(path).Length, 1000, 100_000);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheLogHoldsItsBoundFromItsFirstEntryOnEvenWhereItsOldFileCannotBeKept(bool isOldBlocked)
+    {
+        string path = Write("reefwend.log", new string('x', 1000));
+        if (isOldBlocked) Directory.CreateDirectory(path + ".old");
+        for (int run = 0; run < 20; run++)
+        {
+            using (var file = new FileLog(path, TextWriter.Null, largestFile: 1000)) file.Write(LogLevel.Debug, "a short start");
+            Assert.InRange(new FileInfo(path).Length, 1, 1000);
+        }
+        Assert.Equal(isOldBlocked, Directory.Exists(path + ".old"));
+    }
+
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("device")]
+    [InlineData("folder")]
+    public void NoLogNorLockIsOpenedWhereSomethingElseStandsAndTheConsoleIsToldOnce(string kind)
+    {
+        string log = Plant("reefwend.log", kind), claim = Plant("reefwend.lock", kind);
+        var console = new StringWriter();
+        Soon(() =>
+        {
+            using var folder = new DataFolder(Folder, console);
+            using var file = new FileLog(folder.Log, console);
+            file.Write(LogLevel.Warning, "one");
+            file.Write(LogLevel.Error, "two\nlines");
+            return 0;
+        });
+        string[] said = console.ToString().TrimEnd().Split(Environment.NewLine);
+        string what = kind == "folder" ? "a folder" : "a pipe, a device or a socket";
+        Assert.Equal($"Reefwend: {claim} is {what}, not a file, so nothing keeps a second game off this folder.", said[0]);
+        Assert.Equal($"Reefwend: {log} is {what}, not a file, so the log is written here instead.", said[1]);
+        Assert.Equal(["Warning: one", @"Error: two\nlines"], said[2..].Select(line => line[21..]));
+    }
+
+    [Fact]
     public void WhatCannotBeWrittenIsLeftAsItWas()
     {
         using var full = new FileLog(File.Exists("/dev/full") ? "/dev/full" : Folder, TextWriter.Null);

@@ -21,6 +21,9 @@ public sealed class EngineSaveLoad : Singleton<EngineSaveLoad>
     // Where this load moved a save that it could not use, if it did.
     string? setAside;
 
+    /// <summary>Why the last save failed, naming the file; none once a save has succeeded. Playing on, the player is not told.</summary>
+    public string? LastSaveFailure { get; private set; }
+
     /// <summary>Makes the saved records live, or those of a new game when there is no usable save.</summary>
     /// <exception cref="IOException">The file could not be opened, written or set aside; the message says where it is now.</exception>
     public void CheckForSave()
@@ -126,16 +129,21 @@ public sealed class EngineSaveLoad : Singleton<EngineSaveLoad>
         autoSave_TimeCount += span.TotalSeconds;
     }
 
-    /// <summary>A failure, or records that no save may hold, is only logged: the old file stays whole, and the game goes on.</summary>
+    /// <summary>
+    /// A failure, or records that no save may hold, is only logged and remembered: the old file stays whole, and the game goes
+    /// on. The log may lie on the very disk that is full, so the end of the run tells the last failure again.
+    /// </summary>
     internal void SaveNow()
     {
         try
         {
             Write(SaveData.Get(false, currentVersion));
+            LastSaveFailure = null;
         }
         catch (Exception error)
         {
             Log.Error($"The game could not be saved: {error}");
+            LastSaveFailure = $"{SAVE_PATH} could not be written: {error.Message}";
         }
     }
 

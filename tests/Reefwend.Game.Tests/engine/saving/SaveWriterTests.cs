@@ -171,6 +171,39 @@ public sealed class SaveWriterTests : IDisposable
         Assert.Equal((OwnerOnly, OwnerOnly | UnixFileMode.GroupRead), (plain, File.GetUnixFileMode(target)));
     }
 
+    [UnixFact]
+    [UnsupportedOSPlatform("windows")]
+    public void ASaveThatItsOwnerCouldNotReadBackIsMadeReadable()
+    {
+        const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        UnixFileMode[] modes = [UnixFileMode.None, UnixFileMode.UserWrite, UnixFileMode.UserRead | UnixFileMode.GroupRead];
+        Assert.All(modes, mode =>
+        {
+            File.SetUnixFileMode(game.SavePath, mode);
+            BuyAndSave();
+            Assert.Equal(mode | OwnerOnly, File.GetUnixFileMode(game.SavePath));
+        });
+    }
+
+    [Fact]
+    public void ALinkWhoseTargetCannotBeReplacedForNowStaysAndTheFailureIsKeptForTheEnd()
+    {
+        string target = LinkSave();
+        int before = Level;
+        // As a synced folder's own file might stand there, or a passing fault of a network folder be met.
+        Directory.CreateDirectory(target + ".tmp");
+        BuyAndSave();
+
+        Assert.Equal((target, before), (new FileInfo(game.SavePath).LinkTarget, SavedLevel(target)));
+        Assert.StartsWith($"{game.SavePath} could not be written: {target}, where the link {game.SavePath} leads, could not be replaced (", GameScene.SaveFailure);
+        Assert.EndsWith("); both were left as they are.", GameScene.SaveFailure);
+        Assert.DoesNotContain(game.Host.Log.Lines, line => line.Contains("no longer leads", StringComparison.Ordinal));
+
+        Directory.Delete(target + ".tmp");
+        int bought = BuyAndSave();
+        Assert.Equal((target, bought, null), (new FileInfo(game.SavePath).LinkTarget, SavedLevel(target), GameScene.SaveFailure));
+    }
+
     [NeedsRootFact]
     public void AFullDiskLeavesTheOldSaveWholeAndNothingBesideIt()
     {
@@ -185,6 +218,7 @@ public sealed class SaveWriterTests : IDisposable
         Assert.Equal(saved, File.ReadAllBytes(game.SavePath));
         Assert.Equal(["filler", "gamesave.dat"], Directory.GetFileSystemEntries(disk.Folder).Select(Path.GetFileName).Order());
         Assert.Contains(game.Host.Log.Lines, line => line.StartsWith("The game could not be saved", StringComparison.Ordinal));
+        Assert.Contains("No space left on device", GameScene.SaveFailure);
     }
 
     [NeedsRootFact]

@@ -13,7 +13,8 @@ public static class SafeFile
 
     /// <summary>
     /// A link stays a link, so that a save that a player linked into a synced or backed-up folder goes on being saved there,
-    /// and the file that it leads to is replaced. Where that file cannot be replaced, the link is, and the log says so.
+    /// and the file that it leads to is replaced. Where that file is gone or no file, or its folder will never take a new one
+    /// (it is read-only, or not the player's to write in), the link is replaced, and the log says so.
     /// Only a file is ever replaced, and nothing that stands at the name of the new file is ever opened.
     /// </summary>
     /// <param name="kindOf">What lies at a path, found without opening it.</param>
@@ -39,9 +40,15 @@ public static class SafeFile
                 Replace(target, bytes);
                 return;
             }
-            catch (CannotBegin error)
+            catch (CannotBegin error) when (error.IsLasting)
             {
                 why = $"takes no new file beside it ({error.Message})";
+            }
+            catch (CannotBegin error)
+            {
+                // A passing fault, as of a network or synced folder, or something in the way: undoing the player's link for
+                // it would leave the synced copy stale unseen, so this save fails and the next one tries again.
+                throw new IOException($"{target}, where the link {own} leads, could not be replaced ({error.Message}); both were left as they are.", error);
             }
         }
         // The player's progress matters more than the link: the link is replaced as if it had never been made.
@@ -77,6 +84,13 @@ public static class SafeFile
         }
         using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
         if (!file.CanSeek) throw new InvalidDataException($"{path} is no file on a disk.");
+        return ReadToBound(file, path, mostBytes);
+    }
+
+    /// <summary>A file whose length has been found to be within the bound, read to its end.</summary>
+    /// <exception cref="InvalidDataException">It is, or has grown, longer than <paramref name="mostBytes"/>.</exception>
+    internal static byte[] ReadToBound(Stream file, string path, int mostBytes)
+    {
         var culture = CultureInfo.InvariantCulture;
         long length = file.Length;
         if (length > mostBytes)
@@ -84,10 +98,10 @@ public static class SafeFile
             throw new InvalidDataException(string.Create(culture, $"{path} is {length:N0} bytes long; it may hold at most {mostBytes:N0}."));
         }
         // It may have grown since its length was asked, or have no length to tell, as the files of /proc: it is read to its
-        // end or to a byte past the bound, whichever comes first.
+        // end or to a byte past the bound, whichever comes first, and never further.
         using var held = new MemoryStream((int)length);
         byte[] chunk = new byte[Math.Min(Math.Max(length + 1, 4096), mostBytes + 1L)];
-        for (int read; (read = file.Read(chunk)) > 0;)
+        for (int read; (read = file.Read(chunk, 0, (int)Math.Min(chunk.Length, mostBytes + 1L - held.Length))) > 0;)
         {
             held.Write(chunk, 0, read);
             if (held.Length > mostBytes) throw new InvalidDataException(string.Create(culture, $"{path} holds more than {mostBytes:N0} bytes."));
@@ -115,19 +129,23 @@ public static class SafeFile
     // ENOSPC on Linux and macOS; ERROR_DISK_FULL and ERROR_HANDLE_DISK_FULL on Windows.
     const int DiskFullUnix = 28, DiskFullWindows = unchecked((int)0x80070070), HandleDiskFullWindows = unchecked((int)0x80070027);
 
-    static string? Unfit(FileKind kind) => kind switch
+    /// <summary>What stands where a file, or nothing yet, should be; none if that is what stands there.</summary>
+    public static string? NotAFile(FileKind kind) => kind switch
     {
-        FileKind.Folder => "is a folder, not a file",
-        FileKind.Other => "is a pipe, a device or a socket, not a file",
+        FileKind.Folder => "a folder",
+        FileKind.Other => "a pipe, a device or a socket",
         _ => null,
     };
+
+    static string? Unfit(FileKind kind) => NotAFile(kind) is { } what ? $"is {what}, not a file" : null;
 
     /// <summary>Writes beside the file and renames over it, so that a crash before the rename leaves the old file whole.</summary>
     /// <exception cref="CannotBegin">The new file could not be made beside it.</exception>
     static void Replace(string path, ReadOnlySpan<byte> bytes)
     {
         string beside = path + ".tmp";
-        var mode = ModeOf(path);
+        // A file that its owner could not read back, or write again, would be written anew at every start and never read.
+        var mode = ModeOf(path) | UnixFileMode.UserRead | UnixFileMode.UserWrite;
         FileStream file;
         try
         {
@@ -192,5 +210,11 @@ public static class SafeFile
     sealed class CannotBegin : IOException
     {
         public CannotBegin(Exception cause) : base(cause.Message, cause) => HResult = cause.HResult;
+
+        /// <summary>The folder will take no new file until someone changes it: it is read-only, or not ours to write in.</summary>
+        public bool IsLasting => InnerException is UnauthorizedAccessException || HResult is ReadOnlyUnix or WriteProtectedWindows;
+
+        // EROFS on Linux and macOS; ERROR_WRITE_PROTECT on Windows.
+        const int ReadOnlyUnix = 30, WriteProtectedWindows = unchecked((int)0x80070013);
     }
 }
