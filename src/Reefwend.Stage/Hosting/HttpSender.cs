@@ -7,8 +7,13 @@ public sealed class HttpSender(TimeSpan timeout) : IHttp
 {
     const int LongestReply = 1 << 20;
 
-    // Made on first use: most runs never send anything.
-    readonly Lazy<HttpClient> client = new(() => new() { Timeout = timeout, MaxResponseContentBufferSize = LongestReply });
+    // Made on first use: most runs never send anything. A redirect is not followed but told as a failing status: followed, each hop
+    // would send the request once more, and take it, query and all, to whatever host the hop names.
+    readonly Lazy<HttpClient> client = new(() => new(new SocketsHttpHandler { AllowAutoRedirect = false })
+    {
+        Timeout = timeout,
+        MaxResponseContentBufferSize = LongestReply,
+    });
 
     public Task<WebReply> Send(WebRequest request) => Task.Run(async () =>
     {

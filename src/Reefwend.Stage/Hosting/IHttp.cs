@@ -3,7 +3,7 @@ namespace Reefwend.Stage;
 /// <summary>A GET, or with a body a POST.</summary>
 public sealed record WebRequest(string Url, string? Body = null, string? ContentType = null);
 
-/// <param name="Error">What went wrong: no connection, a time-out or a failing status. None on success.</param>
+/// <param name="Error">What went wrong: no connection, a time-out or a failing status, a redirect among them. None on success.</param>
 public sealed record WebReply(int Status, string Text, string? Error = null);
 
 public interface IHttp

@@ -44,6 +44,25 @@ public class GameLogTests
             queries.Select(query => $"{query["logtype"]} {query["param1"]}"));
     }
 
+    [Theory]
+    [InlineData(301)]
+    [InlineData(302)]
+    [InlineData(303)]
+    [InlineData(307)]
+    [InlineData(308)]
+    public void AHostThatRedirectsToItselfGetsEachEventOnceAndTheRedirectIsAFailure(int status)
+    {
+        using var server = new LoopbackServer(_ => status);
+        var network = new Wiretap(new HttpSender(TimeSpan.FromSeconds(3)));
+        using var game = new TestGame(settings: new() { AnalyticsHost = server.Address }) { Http = network };
+        game.Launch();
+        game.TapFirstGuide();
+        LoopbackServer.Await(game, () => network.Replies is { Count: 3 } and [.., { IsCompleted: true }]);
+
+        Assert.All(network.Replies, reply => Assert.Equal((status, $"HTTP {status}"), (reply.Result.Status, reply.Result.Error)));
+        Assert.Equal(3, server.Requests.Count);
+    }
+
     [Fact]
     public void AnEventCarriesTheGameAsItStoodWhenItWasBuilt()
     {

@@ -13,7 +13,7 @@ sealed class LoopbackServer : IDisposable
     readonly ConcurrentQueue<TcpClient> clients = [];
     readonly Func<int, int?> statusOf;
 
-    /// <param name="statusOf">The answer to the request of that index; none leaves it hanging.</param>
+    /// <param name="statusOf">The answer to the request of that index; none leaves it hanging. A redirect points back at the same address.</param>
     public LoopbackServer(Func<int, int?> statusOf)
     {
         this.statusOf = statusOf;
@@ -62,6 +62,7 @@ sealed class LoopbackServer : IDisposable
         int? status = statusOf(Requests.Count);
         Requests.Enqueue((method, new(Address, target), headers.GetValueOrDefault("Content-Type"), new(body)));
         if (status is null) return;
-        client.GetStream().Write(Encoding.ASCII.GetBytes($"HTTP/1.1 {status} -\r\nContent-Length: 6\r\nConnection: close\r\n\r\nthanks"));
+        string location = status is >= 300 and < 400 ? $"Location: {target}\r\n" : "";
+        client.GetStream().Write(Encoding.ASCII.GetBytes($"HTTP/1.1 {status} -\r\n{location}Content-Length: 6\r\nConnection: close\r\n\r\nthanks"));
     }
 }

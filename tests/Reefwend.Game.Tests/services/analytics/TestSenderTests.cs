@@ -44,6 +44,21 @@ public sealed class TestSenderTests : IDisposable
             log[..5]);
     }
 
+    [Theory]
+    [InlineData(302)]
+    [InlineData(307)]
+    public void AHostThatRedirectsToItselfGetsEachPostOnceAndTheRedirectIsLoggedAsAnError(int status)
+    {
+        using var server = new LoopbackServer(_ => status);
+        GameSettings.Current = GameSettings.Current with { TestHost = server.Address };
+        game.Host.Http = new HttpSender(TimeSpan.FromSeconds(30));
+        var log = game.Host.Log.Lines;
+        Sender.Test();
+        LoopbackServer.Await(game, () => log.Count(line => line == $"Erro: HTTP {status}") == 7);
+
+        Assert.Equal(Enumerable.Repeat("POST", 7), server.Requests.Select(got => got.Method));
+    }
+
     [Fact]
     public void ABodyHoldsItsTenFieldsInOrder()
     {
