@@ -74,6 +74,8 @@ public sealed class SaveFileTests : IDisposable
             WithAmount(GameConst.ASCE_POINT, 1.7e308),
             WithAmount(ItemMgr.GlobalDPSBonus, 1.7e308),
             WithAmount(GameConst.RELIC_PROD_BUFF, -1e10),
+            WithAmount(GameConst.RELIC_PROD_BUFF, -1),
+            WithAmount(GameConst.COIN, -1e300),
             // Last, so that the log holds what its load said.
             WithAmount(GameConst.LAST_ASCE, -1),
         ]);
@@ -157,10 +159,11 @@ public sealed class SaveFileTests : IDisposable
     [InlineData("a folder in the way")]
     [InlineData("no number")]
     [InlineData("more than play can reach")]
+    [InlineData("below zero")]
     public void AWriteThatFailsOrCouldNotBeReadBackLeavesTheOldSaveAndNothingBesideIt(string fault)
     {
         string beside = game.SavePath + ".tmp";
-        game.Coins = fault == "no number" ? double.NaN : 1;
+        game.Coins = fault switch { "no number" => double.NaN, "below zero" => -1, _ => 1 };
         if (fault == "more than play can reach") game.Wallet[GameConst.ASCE_POINT] = 1e300;
         if (fault == "a folder in the way") Directory.CreateDirectory(beside);
         game.LoseFocus();
