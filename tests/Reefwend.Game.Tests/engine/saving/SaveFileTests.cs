@@ -111,7 +111,35 @@ public sealed class SaveFileTests : IDisposable
         obstacle.Delete();
         game.Launch();
         Assert.Contains("Upgrading default version.", game.Host.Log.Lines);
-        Assert.Equal((11, 0), (Level, SetAside.Length));
+        Assert.Equal((11, 2), (Level, SetAside.Length));
+        // Each load that writes the upgrade back keeps the file as it was first.
+        Assert.All(SetAside, copy => Assert.Equal(older, File.ReadAllBytes(copy)));
+        Assert.Contains(game.Host.Log.Lines, line => line.EndsWith("-2.dat, since this load upgrades it from version -1.", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void WhatALoadDropsIsKeptInACopyOfTheSaveAsItWasOrNothingIsDropped()
+    {
+        // One flipped bit, and the coins are an item that the tables do not have.
+        byte[] rich = WithAmount(GameConst.COIN, 2e39);
+        rich[rich.AsSpan().IndexOf("\u0004Coin"u8) + 4] ^= 1;
+        File.WriteAllBytes(game.SavePath, rich);
+        game.KindOf = path => path.Contains(".as-it-was-", StringComparison.Ordinal) ? FileKind.Other : HeadlessHost.FilesAndFolders(path);
+        string? cover = game.TryLaunch();
+        Assert.StartsWith("The save file cannot be used, and was left as it is: ", cover);
+        Assert.Contains("the item \"Coio\" at 2E+39", cover);
+        Assert.Equal(rich, File.ReadAllBytes(game.SavePath));
+        Assert.Empty(SetAside);
+
+        game.KindOf = null;
+        game.Launch();
+        string copy = Assert.Single(SetAside);
+        Assert.Equal(rich, File.ReadAllBytes(copy));
+        Assert.Contains(game.Host.Log.Lines, line => line.Contains($"kept as {copy}", StringComparison.Ordinal)
+            && line.Contains("the item \"Coio\" at 2E+39", StringComparison.Ordinal));
+        Assert.Equal((0, 11), (game.Coins, Level));
+        game.Restart();
+        Assert.Single(SetAside);
     }
 
     [Fact]
@@ -226,7 +254,10 @@ public sealed class SaveFileTests : IDisposable
         game.Launch();
 
         Assert.Equal(["Unit1", "Unit2"], UnitMgr.Instance.all.Keys);
-        Assert.Equal(4, game.Host.Log.Lines.Count(line => line.Contains("is dropped")));
+        string copy = Assert.Single(SetAside);
+        string told = Assert.Single(game.Host.Log.Lines, line => line.Contains($"kept as {copy}", StringComparison.Ordinal));
+        Assert.All(["the unit \"Unit3\"", "the exchange \"Once\"", "the tech \"Unit1Twice\"", "the effect template \"Unit1Twice\""],
+            dropped => Assert.Contains(dropped, told, StringComparison.Ordinal));
         Assert.Equal((4, 1_250, 10, 20), (game.Owned("Pearl"), game.Coins, Level, game.Dps));
         Assert.Equal(100, EffectMgr.Instance.GetDoubleRemain().TotalSeconds);
         Assert.True(TaskMgr.Instance.all["Fresh"].IsDisplay() && GuideMgr.Instance.IsShow(GuideMgr.UnitUpgrade));
@@ -239,7 +270,7 @@ public sealed class SaveFileTests : IDisposable
         var cut = Enumerable.Range(0, saved.Length / 499).Select(i => saved[..(i * 499)]);
         var changed = Enumerable.Range(0, saved.Length / 23).Select(i => Flipped(i * 23, i % 2 == 0 ? 0xFF : 0x01));
         game.Clock.Advance(TimeSpan.FromHours(1));
-        HashSet<bool> wasLoaded = [];
+        HashSet<string> outcomes = [];
         foreach (byte[] file in cut.Concat(changed))
         {
             File.WriteAllBytes(game.SavePath, file);
@@ -247,12 +278,13 @@ public sealed class SaveFileTests : IDisposable
             Assert.Null(EngineDispather.Instance.LoadError);
             TimeMgr.Instance.CheckAndSetOfflineProd(true, false);
 
-            string kept = SetAside.SingleOrDefault(game.SavePath);
-            Assert.Equal(file, File.ReadAllBytes(kept));
-            wasLoaded.Add(kept == game.SavePath);
-            File.Delete(kept);
+            // A file set aside, or a copy kept of one that the load took records from; or nothing, if it took it whole.
+            string? beside = SetAside.SingleOrDefault();
+            Assert.Equal(file, File.ReadAllBytes(beside ?? game.SavePath));
+            outcomes.Add(beside is null ? "loaded" : beside.Contains(".as-it-was-", StringComparison.Ordinal) ? "copied" : "set aside");
+            if (beside is not null) File.Delete(beside);
         }
-        Assert.Equal([false, true], wasLoaded.Order());
+        Assert.Equal(["copied", "loaded", "set aside"], outcomes.Order());
     }
 
     void AssertEachIsSetAside(byte[][] files)
