@@ -149,6 +149,7 @@ public sealed class EngineSaveLoad : Singleton<EngineSaveLoad>
     void MakeLive(SaveData saveData, string? upgrade)
     {
         List<string> changes = upgrade is null ? [] : [upgrade];
+        if (saveData.TakeTheClock() is { } taken) changes.Add(taken);
         if (saveData.AlignWithTables() is [_, ..] dropped) changes.Add($"drops what the tables no longer have: {string.Join(", ", dropped)}");
         if (changes.Count > 0) KeepAsItWas(string.Join("; and ", changes));
         if (upgrade is not null) Write(saveData);

@@ -19,7 +19,7 @@ public sealed class TimeData
         userId = World.Current.Host.Device.UniqueId + startPlayData.ToString(CultureInfo.InvariantCulture);
     }
 
-    static DateTime Now => Universal.GetStandardNowTime(GameConst.ZoneId_PacificStandardTime);
+    internal static DateTime Now => Universal.GetStandardNowTime(GameConst.ZoneId_PacificStandardTime);
 
     /// <summary>Moves <see cref="lastTime"/> up to now and returns by how much.</summary>
     public TimeSpan Update(bool isOnline)

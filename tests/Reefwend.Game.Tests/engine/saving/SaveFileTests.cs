@@ -17,6 +17,7 @@ public sealed class SaveFileTests : IDisposable
     }
 
     string[] SetAside => [.. Directory.GetFiles(game.Folder, "gamesave.*.dat").Order(StringComparer.Ordinal)];
+    static DateTime Now => Universal.GetStandardNowTime(GameConst.ZoneId_PacificStandardTime);
     int Level => game.Unit("Unit1").lv.Value;
 
     public void Dispose() => game.Dispose();
@@ -140,6 +141,44 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal((0, 11), (game.Coins, Level));
         game.Restart();
         Assert.Single(SetAside);
+    }
+
+    [Theory]
+    [InlineData("three days")]
+    [InlineData("the bound")]
+    [InlineData("a second past the bound")]
+    [InlineData("the year 9999")]
+    public void ALastTimeYearsAheadOfTheClockIsTakenAsNowAndTimedEffectsKeepTheirTimeLeft(string ahead)
+    {
+        var span = ahead switch
+        {
+            "three days" => TimeSpan.FromDays(3),
+            "the bound" => SaveClock.MostAhead,
+            "a second past the bound" => SaveClock.MostAhead + TimeSpan.FromSeconds(1),
+            _ => new DateTime(9999, 12, 31, 0, 0, 0, DateTimeKind.Utc) - Now,
+        };
+        bool isTaken = span > SaveClock.MostAhead;
+        // As a game played on a clock that once jumped that far ahead leaves it.
+        byte[] file = Edited(save =>
+        {
+            var clock = save.saveData_Time.timeData;
+            (clock.lastTime, clock.totalOnlineTime, clock.curOnlineTime) = (Now + span, clock.totalOnlineTime + span, clock.curOnlineTime + span);
+            foreach (var template in save.saveData_Effect.timeVarying_Hold.Values) template.deadline += span;
+        });
+        File.WriteAllBytes(game.SavePath, file);
+        game.Launch();
+
+        Assert.Equal(isTaken ? Now : Now + span, TimeMgr.Instance.timeData.lastTime);
+        Assert.Equal(100, EffectMgr.Instance.GetDoubleRemain().TotalSeconds);
+        Assert.Equal(isTaken ? [Convert.ToHexString(file)] : [], SetAside.Select(File.ReadAllBytes).Select(Convert.ToHexString));
+        double coins = game.Coins;
+        game.Clock.Advance(TimeSpan.FromSeconds(10));
+        TimeMgr.Instance.CheckAndSetOfflineProd(true, false);
+        Assert.Equal(isTaken, game.Coins > coins);
+
+        game.Restart();
+        Assert.DoesNotContain(game.Host.Log.Lines, line => line.Contains("could not be saved", StringComparison.Ordinal));
+        Assert.Equal(isTaken ? 1 : 0, SetAside.Length);
     }
 
     [Fact]
