@@ -150,7 +150,10 @@ public sealed class EngineSaveLoad : Singleton<EngineSaveLoad>
     {
         List<string> changes = upgrade is null ? [] : [upgrade];
         if (saveData.TakeTheClock() is { } taken) changes.Add(taken);
-        if (saveData.AlignWithTables() is [_, ..] dropped) changes.Add($"drops what the tables no longer have: {string.Join(", ", dropped)}");
+        if (saveData.AlignWithTables() is [_, ..] dropped)
+        {
+            changes.Add($"drops what the tables no longer have: {string.Join(", ", dropped)}");
+        }
         if (changes.Count > 0) KeepAsItWas(string.Join("; and ", changes));
         if (upgrade is not null) Write(saveData);
         SaveData.SetToModule(saveData);
@@ -168,7 +171,8 @@ public sealed class EngineSaveLoad : Singleton<EngineSaveLoad>
         {
             // Going on would lose what the load drops for good, as the next save overwrites the file; left whole, the save
             // loads as soon as a copy can be kept, as a save that cannot be set aside does.
-            throw new IOException($"This load {changes}, and no copy of the file as it was could be kept as {copy}: {error.Message}", error);
+            string why = $"This load {changes}, and no copy of the file as it was could be kept as {copy}: {error.Message}";
+            throw new IOException(why, error);
         }
         Log.Warning($"The save file as it was is kept as {copy}, since this load {changes}.");
     }

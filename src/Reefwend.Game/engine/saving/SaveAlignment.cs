@@ -25,8 +25,11 @@ static class SaveAlignment
         foreach (var (id, record) in saved)
         {
             if (fresh.ContainsKey(id)) fresh[id] = record;
-            else if (record is ValueMonitor<BigNum> amount) dropped.Add(FormattableString.Invariant($"the {kind} \"{id}\" at {amount.Value.Value}"));
-            else dropped.Add($"the {kind} \"{id}\"");
+            else
+            {
+                string amount = record is ValueMonitor<BigNum> owned ? FormattableString.Invariant($" at {owned.Value.Value}") : "";
+                dropped.Add($"the {kind} \"{id}\"{amount}");
+            }
         }
         saved.Clear();
         foreach (var (id, record) in fresh) saved.Add(id, record);

@@ -30,6 +30,7 @@ static class SaveClock
         var longest = now - DateTime.MinValue;
         if (clock.totalOnlineTime > longest) clock.totalOnlineTime = longest;
         if (clock.curOnlineTime > longest) clock.curOnlineTime = longest;
-        return string.Create(CultureInfo.InvariantCulture, $"takes the clock's time, {now:yyyy-MM-dd HH:mm:ss}, for its last time, {was:yyyy-MM-dd HH:mm:ss}");
+        return string.Create(CultureInfo.InvariantCulture,
+            $"takes the clock's time, {now:yyyy-MM-dd HH:mm:ss}, for its last time, {was:yyyy-MM-dd HH:mm:ss}");
     }
 }

@@ -10,7 +10,10 @@ public sealed class TimeData
     public TimeSpan curOnlineTime;
     public DateTime startPlayData;
 
-    /// <summary>The moment up to which production has been accounted. It only moves forward.</summary>
+    /// <summary>
+    /// The moment up to which production has been accounted. It only moves forward, but for a load that finds it years ahead
+    /// of the clock.
+    /// </summary>
     public DateTime lastTime;
 
     public TimeData()

@@ -115,7 +115,8 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal((11, 2), (Level, SetAside.Length));
         // Each load that writes the upgrade back keeps the file as it was first.
         Assert.All(SetAside, copy => Assert.Equal(older, File.ReadAllBytes(copy)));
-        Assert.Contains(game.Host.Log.Lines, line => line.EndsWith("-2.dat, since this load upgrades it from version -1.", StringComparison.Ordinal));
+        string told = "-2.dat, since this load upgrades it from version -1.";
+        Assert.Contains(game.Host.Log.Lines, line => line.EndsWith(told, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -162,7 +163,9 @@ public sealed class SaveFileTests : IDisposable
         byte[] file = Edited(save =>
         {
             var clock = save.saveData_Time.timeData;
-            (clock.lastTime, clock.totalOnlineTime, clock.curOnlineTime) = (Now + span, clock.totalOnlineTime + span, clock.curOnlineTime + span);
+            clock.lastTime = Now + span;
+            clock.totalOnlineTime += span;
+            clock.curOnlineTime += span;
             foreach (var template in save.saveData_Effect.timeVarying_Hold.Values) template.deadline += span;
         });
         File.WriteAllBytes(game.SavePath, file);
