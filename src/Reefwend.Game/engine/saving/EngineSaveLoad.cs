@@ -21,11 +21,11 @@ public sealed class EngineSaveLoad : Singleton<EngineSaveLoad>
 
     public double autoSave_TimeCount;
 
-    // Where this load moved a save that it could not use, if it did.
-    string? setAside;
-
     // The file as this load read it, which is what a copy of it as it was holds.
     byte[] asRead = [];
+
+    // Where this load moved a save that it could not use, if it did.
+    string? setAside;
 
     /// <summary>Makes the saved records live, or those of a new game when there is no usable save.</summary>
     /// <exception cref="IOException">The file could not be opened, written or set aside; the message says where it is now.</exception>
