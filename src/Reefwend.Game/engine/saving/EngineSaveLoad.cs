@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace IdleClickerGameEngine;
 
-/// <summary>Reads and writes the save file. A file that it cannot use is set aside or left as it is, never overwritten.</summary>
+/// <summary>
+/// Reads and writes the save file. A file that it cannot use is set aside or left as it is, never overwritten; and a file that
+/// it changes or drops records from as it loads it is first kept as it was beside it.
+/// </summary>
 public sealed class EngineSaveLoad : Singleton<EngineSaveLoad>
 {
     const float autoSave_Interval = 30;
@@ -17,6 +20,9 @@ public sealed class EngineSaveLoad : Singleton<EngineSaveLoad>
     public readonly float currentVersion;
 
     public double autoSave_TimeCount;
+
+    // The file as this load read it, which is what a copy of it as it was holds.
+    byte[] asRead = [];
 
     // Where this load moved a save that it could not use, if it did.
     string? setAside;
@@ -77,15 +83,15 @@ public sealed class EngineSaveLoad : Singleton<EngineSaveLoad>
     public void LoadSave(ref SaveData saveData)
     {
         Log.Debug("Loading save.");
-        MakeLive(saveData);
+        MakeLive(saveData, upgrade: null);
     }
 
     public void ParseOldData(ref SaveData oldSaveData)
     {
         Log.Debug("Parsing old data.");
+        string upgrade = FormattableString.Invariant($"upgrades it from version {oldSaveData.savedVersion}");
         oldSaveData = VersionCheck(oldSaveData);
-        Write(oldSaveData);
-        MakeLive(oldSaveData);
+        MakeLive(oldSaveData, upgrade);
     }
 
     /// <summary>Upgrades a save of an older version.</summary>
@@ -147,10 +153,36 @@ public sealed class EngineSaveLoad : Singleton<EngineSaveLoad>
         }
     }
 
-    static void MakeLive(SaveData saveData)
+    /// <param name="upgrade">What the upgrade of an older save did, which is then written back; none for a save of this version.</param>
+    void MakeLive(SaveData saveData, string? upgrade)
     {
-        saveData.AlignWithTables();
+        List<string> changes = upgrade is null ? [] : [upgrade];
+        if (saveData.TakeTheClock() is { } taken) changes.Add(taken);
+        if (saveData.AlignWithTables() is [_, ..] dropped)
+        {
+            changes.Add($"drops what the tables no longer have: {string.Join(", ", dropped)}");
+        }
+        if (changes.Count > 0) KeepAsItWas(string.Join("; and ", changes));
+        if (upgrade is not null) Write(saveData);
         SaveData.SetToModule(saveData);
+    }
+
+    /// <exception cref="IOException">No copy could be kept: nothing of the save was changed, and the load stops.</exception>
+    void KeepAsItWas(string changes)
+    {
+        string copy = Beside("as-it-was");
+        try
+        {
+            SafeFile.Write(copy, asRead);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // Going on would lose what the load drops for good, as the next save overwrites the file; left whole, the save
+            // loads as soon as a copy can be kept, as a save that cannot be set aside does.
+            string why = $"This load {changes}, and no copy of the file as it was could be kept as {copy}: {error.Message}";
+            throw new IOException(why, error);
+        }
+        Log.Warning($"The save file as it was is kept as {copy}, since this load {changes}.");
     }
 
     // File.Exists also says no when it is not allowed to look.
@@ -171,7 +203,8 @@ public sealed class EngineSaveLoad : Singleton<EngineSaveLoad>
     {
         try
         {
-            return Serializer.Read(SaveData.Shape, ReadWhole()).Checked();
+            asRead = ReadWhole();
+            return Serializer.Read(SaveData.Shape, asRead).Checked();
         }
         catch (InvalidDataException error)
         {
@@ -188,11 +221,18 @@ public sealed class EngineSaveLoad : Singleton<EngineSaveLoad>
     // By the rule that reading applies, so that no save is written that the next start would set aside.
     void Write(SaveData saveData) => SafeFile.Write(SAVE_PATH, Serializer.Write(SaveData.Shape, saveData.Checked()));
 
-    void StartOver(string reason)
+    /// <summary>A name beside the save where nothing stands yet, that says why a file is there and since when.</summary>
+    string Beside(string reason)
     {
         string stamp = World.Current.Host.Clock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string aside = Path.ChangeExtension(SAVE_PATH, $"{reason}-{stamp}.dat");
         for (int n = 2; Path.Exists(aside); n++) aside = Path.ChangeExtension(SAVE_PATH, $"{reason}-{stamp}-{n}.dat");
+        return aside;
+    }
+
+    void StartOver(string reason)
+    {
+        string aside = Beside(reason);
         File.Move(SAVE_PATH, aside);
         setAside = aside;
         Log.Warning($"The save file was set aside as {aside}, and a new game begins.");

@@ -56,6 +56,12 @@ static class SaveCheck
         {
             if (Math.Abs(Owned(factor)) > MostFactor) throw Beyond($"{factor} at {Owned(factor)}", $"{MostFactor}");
         }
+        // Play adds only what the tables pay, which is never less than nothing, and takes only what the wallet holds: a price
+        // or an exchange waits until the wallet covers it, and the offline seconds are clamped at 0.
+        if (wallet.FirstOrDefault(entry => entry.Value.Value.Value < 0) is ({ } owing, { } debt))
+        {
+            throw Beyond($"{owing} at {debt.Value.Value}", $"0 and more");
+        }
     }
 
     // The time played is measured up to the last moment accounted, so it is no longer than all the time before that moment;

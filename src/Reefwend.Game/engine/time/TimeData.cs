@@ -10,7 +10,10 @@ public sealed class TimeData
     public TimeSpan curOnlineTime;
     public DateTime startPlayData;
 
-    /// <summary>The moment up to which production has been accounted. It only moves forward.</summary>
+    /// <summary>
+    /// The moment up to which production has been accounted. It only moves forward, but for a load that finds it years ahead
+    /// of the clock.
+    /// </summary>
     public DateTime lastTime;
 
     public TimeData()
@@ -19,7 +22,7 @@ public sealed class TimeData
         userId = World.Current.Host.Device.UniqueId + startPlayData.ToString(CultureInfo.InvariantCulture);
     }
 
-    static DateTime Now => Universal.GetStandardNowTime(GameConst.ZoneId_PacificStandardTime);
+    internal static DateTime Now => Universal.GetStandardNowTime(GameConst.ZoneId_PacificStandardTime);
 
     /// <summary>Moves <see cref="lastTime"/> up to now and returns by how much.</summary>
     public TimeSpan Update(bool isOnline)

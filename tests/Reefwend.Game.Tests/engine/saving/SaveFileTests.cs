@@ -17,6 +17,7 @@ public sealed class SaveFileTests : IDisposable
     }
 
     string[] SetAside => [.. Directory.GetFiles(game.Folder, "gamesave.*.dat").Order(StringComparer.Ordinal)];
+    static DateTime Now => Universal.GetStandardNowTime(GameConst.ZoneId_PacificStandardTime);
     int Level => game.Unit("Unit1").lv.Value;
 
     public void Dispose() => game.Dispose();
@@ -74,6 +75,8 @@ public sealed class SaveFileTests : IDisposable
             WithAmount(GameConst.ASCE_POINT, 1.7e308),
             WithAmount(ItemMgr.GlobalDPSBonus, 1.7e308),
             WithAmount(GameConst.RELIC_PROD_BUFF, -1e10),
+            WithAmount(GameConst.RELIC_PROD_BUFF, -1),
+            WithAmount(GameConst.COIN, -1e300),
             // Last, so that the log holds what its load said.
             WithAmount(GameConst.LAST_ASCE, -1),
         ]);
@@ -109,7 +112,76 @@ public sealed class SaveFileTests : IDisposable
         obstacle.Delete();
         game.Launch();
         Assert.Contains("Upgrading default version.", game.Host.Log.Lines);
-        Assert.Equal((11, 0), (Level, SetAside.Length));
+        Assert.Equal((11, 2), (Level, SetAside.Length));
+        // Each load that writes the upgrade back keeps the file as it was first.
+        Assert.All(SetAside, copy => Assert.Equal(older, File.ReadAllBytes(copy)));
+        string told = "-2.dat, since this load upgrades it from version -1.";
+        Assert.Contains(game.Host.Log.Lines, line => line.EndsWith(told, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void WhatALoadDropsIsKeptInACopyOfTheSaveAsItWasOrNothingIsDropped()
+    {
+        // One flipped bit, and the coins are an item that the tables do not have.
+        byte[] rich = WithAmount(GameConst.COIN, 2e39);
+        rich[rich.AsSpan().IndexOf("\u0004Coin"u8) + 4] ^= 1;
+        File.WriteAllBytes(game.SavePath, rich);
+        game.KindOf = path => path.Contains(".as-it-was-", StringComparison.Ordinal) ? FileKind.Other : HeadlessHost.FilesAndFolders(path);
+        string? cover = game.TryLaunch();
+        Assert.StartsWith("The save file cannot be used, and was left as it is: ", cover);
+        Assert.Contains("the item \"Coio\" at 2E+39", cover);
+        Assert.Equal(rich, File.ReadAllBytes(game.SavePath));
+        Assert.Empty(SetAside);
+
+        game.KindOf = null;
+        game.Launch();
+        string copy = Assert.Single(SetAside);
+        Assert.Equal(rich, File.ReadAllBytes(copy));
+        Assert.Contains(game.Host.Log.Lines, line => line.Contains($"kept as {copy}", StringComparison.Ordinal)
+            && line.Contains("the item \"Coio\" at 2E+39", StringComparison.Ordinal));
+        Assert.Equal((0, 11), (game.Coins, Level));
+        game.Restart();
+        Assert.Single(SetAside);
+    }
+
+    [Theory]
+    [InlineData("three days")]
+    [InlineData("the bound")]
+    [InlineData("a second past the bound")]
+    [InlineData("the year 9999")]
+    public void ALastTimeYearsAheadOfTheClockIsTakenAsNowAndTimedEffectsKeepTheirTimeLeft(string ahead)
+    {
+        var span = ahead switch
+        {
+            "three days" => TimeSpan.FromDays(3),
+            "the bound" => SaveClock.MostAhead,
+            "a second past the bound" => SaveClock.MostAhead + TimeSpan.FromSeconds(1),
+            _ => new DateTime(9999, 12, 31, 0, 0, 0, DateTimeKind.Utc) - Now,
+        };
+        bool isTaken = span > SaveClock.MostAhead;
+        // As a game played on a clock that once jumped that far ahead leaves it.
+        byte[] file = Edited(save =>
+        {
+            var clock = save.saveData_Time.timeData;
+            clock.lastTime = Now + span;
+            clock.totalOnlineTime += span;
+            clock.curOnlineTime += span;
+            foreach (var template in save.saveData_Effect.timeVarying_Hold.Values) template.deadline += span;
+        });
+        File.WriteAllBytes(game.SavePath, file);
+        game.Launch();
+
+        Assert.Equal(isTaken ? Now : Now + span, TimeMgr.Instance.timeData.lastTime);
+        Assert.Equal(100, EffectMgr.Instance.GetDoubleRemain().TotalSeconds);
+        Assert.Equal(isTaken ? [Convert.ToHexString(file)] : [], SetAside.Select(File.ReadAllBytes).Select(Convert.ToHexString));
+        double coins = game.Coins;
+        game.Clock.Advance(TimeSpan.FromSeconds(10));
+        TimeMgr.Instance.CheckAndSetOfflineProd(true, false);
+        Assert.Equal(isTaken, game.Coins > coins);
+
+        game.Restart();
+        Assert.DoesNotContain(game.Host.Log.Lines, line => line.Contains("could not be saved", StringComparison.Ordinal));
+        Assert.Equal(isTaken ? 1 : 0, SetAside.Length);
     }
 
     [Fact]
@@ -157,10 +229,11 @@ public sealed class SaveFileTests : IDisposable
     [InlineData("a folder in the way")]
     [InlineData("no number")]
     [InlineData("more than play can reach")]
+    [InlineData("below zero")]
     public void AWriteThatFailsOrCouldNotBeReadBackLeavesTheOldSaveAndNothingBesideIt(string fault)
     {
         string beside = game.SavePath + ".tmp";
-        game.Coins = fault == "no number" ? double.NaN : 1;
+        game.Coins = fault switch { "no number" => double.NaN, "below zero" => -1, _ => 1 };
         if (fault == "more than play can reach") game.Wallet[GameConst.ASCE_POINT] = 1e300;
         if (fault == "a folder in the way") Directory.CreateDirectory(beside);
         game.LoseFocus();
@@ -223,7 +296,10 @@ public sealed class SaveFileTests : IDisposable
         game.Launch();
 
         Assert.Equal(["Unit1", "Unit2"], UnitMgr.Instance.all.Keys);
-        Assert.Equal(4, game.Host.Log.Lines.Count(line => line.Contains("is dropped")));
+        string copy = Assert.Single(SetAside);
+        string told = Assert.Single(game.Host.Log.Lines, line => line.Contains($"kept as {copy}", StringComparison.Ordinal));
+        Assert.All(["the unit \"Unit3\"", "the exchange \"Once\"", "the tech \"Unit1Twice\"", "the effect template \"Unit1Twice\""],
+            dropped => Assert.Contains(dropped, told, StringComparison.Ordinal));
         Assert.Equal((4, 1_250, 10, 20), (game.Owned("Pearl"), game.Coins, Level, game.Dps));
         Assert.Equal(100, EffectMgr.Instance.GetDoubleRemain().TotalSeconds);
         Assert.True(TaskMgr.Instance.all["Fresh"].IsDisplay() && GuideMgr.Instance.IsShow(GuideMgr.UnitUpgrade));
@@ -236,7 +312,7 @@ public sealed class SaveFileTests : IDisposable
         var cut = Enumerable.Range(0, saved.Length / 499).Select(i => saved[..(i * 499)]);
         var changed = Enumerable.Range(0, saved.Length / 23).Select(i => Flipped(i * 23, i % 2 == 0 ? 0xFF : 0x01));
         game.Clock.Advance(TimeSpan.FromHours(1));
-        HashSet<bool> wasLoaded = [];
+        HashSet<string> outcomes = [];
         foreach (byte[] file in cut.Concat(changed))
         {
             File.WriteAllBytes(game.SavePath, file);
@@ -244,12 +320,13 @@ public sealed class SaveFileTests : IDisposable
             Assert.Null(EngineDispather.Instance.LoadError);
             TimeMgr.Instance.CheckAndSetOfflineProd(true, false);
 
-            string kept = SetAside.SingleOrDefault(game.SavePath);
-            Assert.Equal(file, File.ReadAllBytes(kept));
-            wasLoaded.Add(kept == game.SavePath);
-            File.Delete(kept);
+            // A file set aside, or a copy kept of one that the load took records from; or nothing, if it took it whole.
+            string? beside = SetAside.SingleOrDefault();
+            Assert.Equal(file, File.ReadAllBytes(beside ?? game.SavePath));
+            outcomes.Add(beside is null ? "loaded" : beside.Contains(".as-it-was-", StringComparison.Ordinal) ? "copied" : "set aside");
+            if (beside is not null) File.Delete(beside);
         }
-        Assert.Equal([false, true], wasLoaded.Order());
+        Assert.Equal(["copied", "loaded", "set aside"], outcomes.Order());
     }
 
     void AssertEachIsSetAside(byte[][] files)

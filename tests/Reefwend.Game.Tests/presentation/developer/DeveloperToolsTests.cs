@@ -45,11 +45,12 @@ public sealed class DeveloperToolsTests : IDisposable
     public void ANumberIsAddedOrTakenAtEveryPressAndAnythingElseIsNot(string typed, int gems)
     {
         Open();
+        game.Wallet["Gem"] = 10;
         Choose(Items, "Gem");
         Type(Items, typed);
         Assert.Equal(gems, Gain("Gem", Items + "Btn1"));
         Assert.Equal(gems, Gain("Gem", Items + "Btn1"));
-        Assert.Equal($"{2 * gems}", game.Text(Items + "Text1"));
+        Assert.Equal($"{10 + 2 * gems}", game.Text(Items + "Text1"));
     }
 
     [Fact]
@@ -75,6 +76,7 @@ public sealed class DeveloperToolsTests : IDisposable
     [InlineData("Relic_Prod_Buff", "2e9")]
     [InlineData("GlobalDPSBonus", "-2e9")]
     [InlineData("Last_Ascension_Point", "-5")]
+    [InlineData("Gem", "-5")]
     public void WhatNoSaveMayHoldIsRefusedOnThePanelAndTheNextStartGoesOn(string itemId, string typed)
     {
         Open();
