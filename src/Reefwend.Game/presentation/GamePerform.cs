@@ -1,7 +1,7 @@
 namespace Reefwend.Game;
 
 /// <summary>Starts the screen, keeps the panel registry and answers the engine's requests for panels.</summary>
-public sealed class GamePerform : MonoSingleton<GamePerform>
+public sealed class GamePerform : MonoSingleton<GamePerform>, ITickable
 {
     public Canvas canvas_Basic = null!, canvas_Border = null!, canvas_Popup = null!;
     public Canvas canvas_Anim = null!, canvas_Guide = null!, canvas_Cheat = null!;
@@ -15,6 +15,7 @@ public sealed class GamePerform : MonoSingleton<GamePerform>
     public readonly OrderedDictionary<Type, PanelSingle> basic_Panels = [], popup_Panels = [];
 
     Routine? coroutine;
+    bool isFirstGuideDue;
 
     public void GamePerformInit()
     {
@@ -40,6 +41,20 @@ public sealed class GamePerform : MonoSingleton<GamePerform>
 
     /// <summary>Closes whichever popup is open, paying and logging nothing.</summary>
     public void ClosePopups() => HideOthers(popup_Panels, null);
+
+    /// <summary>Shows the first guide until its tap, or hides it.</summary>
+    /// <remarks>Over an open popup it would take the tap meant for the popup's buttons, so it waits until no popup is open.</remarks>
+    public void ShowFirstGuide(bool isShow)
+    {
+        isFirstGuideDue = isShow;
+        PlaceFirstGuide();
+    }
+
+    // A popup closes itself, so the guide looks every frame whether it may show again.
+    public void Tick(float dt)
+    {
+        if (isFirstGuideDue) PlaceFirstGuide();
+    }
 
     /// <summary>Tells on the entry cover why the game could not be loaded.</summary>
     public void ShowLoadError(string message)
@@ -124,6 +139,8 @@ public sealed class GamePerform : MonoSingleton<GamePerform>
         if (args is not [Type type, var callback] || SetOf(type) is not { } set) return;
         HideOthers(set, type);
         set[type].Show(true, (Action<PanelSingle>?)callback);
+        // At once, before the next tap can reach the guide instead of the popup.
+        if (isFirstGuideDue) PlaceFirstGuide();
     }
 
     void ShowElementHandler(object?[]? args)
@@ -138,6 +155,17 @@ public sealed class GamePerform : MonoSingleton<GamePerform>
     {
         var type = args is [Type named, ..] ? named : typeof(Panel_Unit);
         (basic_Panels.GetValueOrDefault(type) as PanelWithScrollRect)?.ResetPanel();
+    }
+
+    void PlaceFirstGuide() => FirstGuide.Shown = isFirstGuideDue && !IsPopupOpen();
+
+    bool IsPopupOpen()
+    {
+        foreach (var popup in popup_Panels.Values)
+        {
+            if (popup.root.Shown) return true;
+        }
+        return false;
     }
 
     OrderedDictionary<Type, PanelSingle>? SetOf(Type type) =>

@@ -71,16 +71,18 @@ public sealed partial class EngineDispather
         string firstPlayed = time.timeData.startPlayData.ToString("yyyy-MM-dd HH:mm:ss fff", CultureInfo.InvariantCulture);
         GameLog.Instance.Send(GameConst.LTYPE_login, DeviceId, firstPlayed);
 
-        var firstGuide = GamePerform.Instance.FirstGuide;
-        firstGuide.Shown = GuideMgr.Instance.CurrentGuideActionStr == GuideMgr.ClickFish;
-        if (firstGuide.Shown) OperationBinder.Get(firstGuide).onClick = _ => OnFirstGuideTap();
-        else StartGame();
-        GamePerform.Instance.GameEntryTrans.Shown = false;
+        var screen = GamePerform.Instance;
+        bool waitsForTap = GuideMgr.Instance.CurrentGuideActionStr == GuideMgr.ClickFish;
+        if (waitsForTap) OperationBinder.Get(screen.FirstGuide).onClick = _ => OnFirstGuideTap();
+        // The offline popup may be open by now; the guide then shows once it is closed.
+        screen.ShowFirstGuide(waitsForTap);
+        if (!waitsForTap) StartGame();
+        screen.GameEntryTrans.Shown = false;
     }
 
     void OnFirstGuideTap()
     {
-        GamePerform.Instance.FirstGuide.Shown = false;
+        GamePerform.Instance.ShowFirstGuide(false);
         GuideMgr.Instance.FinishGuide(GuideMgr.ClickFish);
         StartGame();
     }
