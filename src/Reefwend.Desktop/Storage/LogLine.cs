@@ -18,14 +18,14 @@ static class LogLine
         var line = new StringBuilder(text.Length + 16);
         foreach (char c in text)
         {
-            line.Append(c switch
+            _ = c switch
             {
-                '\n' => @"\n",
-                '\r' => @"\r",
-                '\t' => @"\t",
-                _ when NeedsEscape(c) => string.Create(CultureInfo.InvariantCulture, $@"\u{(int)c:x4}"),
-                _ => c.ToString(),
-            });
+                '\n' => line.Append(@"\n"),
+                '\r' => line.Append(@"\r"),
+                '\t' => line.Append(@"\t"),
+                _ when NeedsEscape(c) => line.Append(CultureInfo.InvariantCulture, $@"\u{(int)c:x4}"),
+                _ => line.Append(c),
+            };
         }
         return line.ToString();
     }
@@ -35,7 +35,7 @@ static class LogLine
     {
         if (Encoding.UTF8.GetByteCount(text) <= mostBytes) return text;
         // No character takes more than three bytes but for a pair of halves, which takes four.
-        int kept = (mostBytes - CutMark.Length) / 3;
+        int kept = Math.Max(1, (mostBytes - Encoding.UTF8.GetByteCount(CutMark)) / 3);
         if (char.IsHighSurrogate(text[kept - 1])) kept--;
         return text[..kept] + CutMark;
     }
