@@ -22,10 +22,25 @@ public sealed class UnixFactAttribute : FactAttribute
     }
 }
 
-/// <summary>A disk of a few blocks, mounted on a new folder, to be filled as a player's disk fills.</summary>
+/// <summary>The same, for a table of cases.</summary>
+public sealed class UnixTheoryAttribute : TheoryAttribute
+{
+    public UnixTheoryAttribute()
+    {
+        if (OperatingSystem.IsWindows()) Skip = "Windows has neither file modes nor such mounts.";
+    }
+}
+
+/// <summary>A disk of a few blocks, mounted on a new folder, to be filled as a player's disk fills, or to go away as a network's does.</summary>
 public sealed class SmallDisk : IDisposable
 {
-    public SmallDisk() => Command.Run("mount", "-t", "tmpfs", "-o", "size=256k", "reefwend-test", Folder);
+    bool isMounted;
+
+    public SmallDisk()
+    {
+        Command.Run("mount", "-t", "tmpfs", "-o", "size=256k", "reefwend-test", Folder);
+        isMounted = true;
+    }
 
     public string Folder { get; } = Directory.CreateTempSubdirectory("reefwend-disk-").FullName;
 
@@ -44,11 +59,41 @@ public sealed class SmallDisk : IDisposable
         }
     }
 
-    public void Dispose()
+    /// <summary>Takes the disk away, and leaves the empty folder that it was mounted on.</summary>
+    public void Unmount()
     {
         Command.Run("umount", "--lazy", Folder);
-        Directory.Delete(Folder);
+        isMounted = false;
     }
+
+    public void Dispose()
+    {
+        if (isMounted) Unmount();
+        Directory.Delete(Folder, recursive: true);
+    }
+}
+
+/// <summary>
+/// Files are looked at on this thread with the rights of a player who is not root, while this lasts, so that a folder's
+/// permissions stop root too. For anyone else it changes nothing: their own rights are a player's already.
+/// </summary>
+public sealed class AsAPlayer : IDisposable
+{
+    const uint Nobody = 65534;
+
+    public AsAPlayer()
+    {
+        if (OperatingSystem.IsLinux() && Environment.IsPrivilegedProcess) setfsuid(Nobody);
+    }
+
+    public void Dispose()
+    {
+        if (OperatingSystem.IsLinux() && Environment.IsPrivilegedProcess) setfsuid(0);
+    }
+
+    // It changes the rights of the calling thread alone, and drops root's power over permissions with them.
+    [DllImport("libc")]
+    static extern int setfsuid(uint uid);
 }
 
 /// <summary>

@@ -41,6 +41,11 @@ public static class GameScene
     /// <summary>Why the last save of the game failed, naming the file; none if it succeeded, or nothing was saved.</summary>
     public static string? SaveFailure => EngineSaveLoad.Instance.LastSaveFailure;
 
+    /// <summary>As the game ends, while its host is still there: keeps what the last save could not, in a file of its own.</summary>
+    /// <returns>That file; none if no save failed.</returns>
+    /// <exception cref="IOException">Not even that file could be written.</exception>
+    public static string? KeepUnsaved() => EngineSaveLoad.Instance.KeepUnsaved();
+
     static Node Build(GameSettings settings)
     {
         var ads = new HouseAds(settings.AdsStrategy);

@@ -24,6 +24,9 @@ public sealed class EngineSaveLoad : Singleton<EngineSaveLoad>
     // The file as this load read it, which is what a copy of it as it was holds.
     byte[] asRead = [];
 
+    // Where the save led when this load read it, if it is a link.
+    LinkedFile? readThrough;
+
     // Where this load moved a save that it could not use, if it did.
     string? setAside;
 
@@ -153,6 +156,28 @@ public sealed class EngineSaveLoad : Singleton<EngineSaveLoad>
         }
     }
 
+    /// <summary>
+    /// Keeps the live records in a file of their own in the data folder, when the last save failed, so that the session is
+    /// not lost as the game ends. The file is a save like any other, to be put in the place of the save.
+    /// </summary>
+    /// <returns>The file; none if no save failed.</returns>
+    /// <exception cref="IOException">Not even that file could be written.</exception>
+    public string? KeepUnsaved()
+    {
+        if (LastSaveFailure is null) return null;
+        string kept = Beside("unsaved");
+        try
+        {
+            SafeFile.Write(kept, Bytes(SaveData.Get(false, currentVersion)));
+        }
+        catch (Exception error) when (error is InvalidDataException or UnauthorizedAccessException)
+        {
+            throw new IOException(error.Message, error);
+        }
+        Log.Warning($"What was played since the last save is kept as {kept}.");
+        return kept;
+    }
+
     /// <param name="upgrade">What the upgrade of an older save did, which is then written back; none for a save of this version.</param>
     void MakeLive(SaveData saveData, string? upgrade)
     {
@@ -203,6 +228,7 @@ public sealed class EngineSaveLoad : Singleton<EngineSaveLoad>
     {
         try
         {
+            readThrough = LinkedFile.At(SAVE_PATH);
             asRead = ReadWhole();
             return Serializer.Read(SaveData.Shape, asRead).Checked();
         }
@@ -219,7 +245,9 @@ public sealed class EngineSaveLoad : Singleton<EngineSaveLoad>
         SafeFile.ReadAll(SAVE_PATH, MostBytes, World.Current.Host.KindOf) ?? throw new FileNotFoundException($"{SAVE_PATH} is gone.");
 
     // By the rule that reading applies, so that no save is written that the next start would set aside.
-    void Write(SaveData saveData) => SafeFile.Write(SAVE_PATH, Serializer.Write(SaveData.Shape, saveData.Checked()));
+    void Write(SaveData saveData) => SafeFile.Write(SAVE_PATH, Bytes(saveData), readThrough);
+
+    static byte[] Bytes(SaveData saveData) => Serializer.Write(SaveData.Shape, saveData.Checked());
 
     /// <summary>A name beside the save where nothing stands yet, that says why a file is there and since when.</summary>
     string Beside(string reason)

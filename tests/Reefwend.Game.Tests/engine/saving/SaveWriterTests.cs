@@ -204,6 +204,74 @@ public sealed class SaveWriterTests : IDisposable
         Assert.Equal((target, bought, null), (new FileInfo(game.SavePath).LinkTarget, SavedLevel(target), GameScene.SaveFailure));
     }
 
+    [Fact]
+    public void ALinkWhoseFileAloneIsGoneHasItWrittenAnew()
+    {
+        string target = LinkSave();
+        File.Delete(target);
+        int bought = BuyAndSave();
+
+        Assert.Equal((target, bought), (new FileInfo(game.SavePath).LinkTarget, SavedLevel(target)));
+        Assert.Equal((null, null), (GameScene.SaveFailure, GameScene.KeepUnsaved()));
+    }
+
+    [UnixTheory]
+    [UnsupportedOSPlatform("windows")]
+    [InlineData("renamed")]
+    [InlineData("deleted")]
+    [InlineData("not ours to look in")]
+    public void ALinkWhoseFolderIsAwayStaysAndTheSessionIsKeptBesideTheSave(string how)
+    {
+        string target = LinkSave();
+        string away = shared + "-away";
+        int bought;
+        if (how == "renamed") Directory.Move(shared, away);
+        if (how == "deleted") Directory.Delete(shared, recursive: true);
+        if (how == "not ours to look in")
+        {
+            File.SetUnixFileMode(shared, UnixFileMode.None);
+            // The data folder is made for its owner alone, and the player must be able to look in it.
+            File.SetUnixFileMode(game.Folder, (UnixFileMode)0b111_101_101);
+            using (new AsAPlayer()) bought = BuyAndSave();
+            File.SetUnixFileMode(shared, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+        else bought = BuyAndSave();
+
+        Assert.Equal(target, new FileInfo(game.SavePath).LinkTarget);
+        string why = how == "not ours to look in" ? "may not be looked in" : "is not there";
+        Assert.Equal($"{game.SavePath} could not be written: {target}, where the link {game.SavePath} leads, cannot be reached for now, "
+            + $"since its folder {shared} {why}; both were left as they are.", GameScene.SaveFailure);
+        Assert.Equal([game.SavePath], Directory.GetFiles(game.Folder, "gamesave.dat"));
+        string kept = GameScene.KeepUnsaved()!;
+        Assert.Equal((game.Folder, bought), (Path.GetDirectoryName(kept), SavedLevel(kept)));
+        Assert.Matches(@"gamesave\.unsaved-\d{8}-\d{6}\.dat$", kept);
+
+        // Back, the folder has the session put in its place, and the next save reaches it again.
+        if (how == "renamed") Directory.Move(away, shared);
+        Directory.CreateDirectory(shared);
+        File.Move(kept, target, overwrite: true);
+        game.Launch();
+        Assert.Equal(bought, Level);
+        bought = BuyAndSave();
+        Assert.Equal((target, bought, null), (new FileInfo(game.SavePath).LinkTarget, SavedLevel(target), GameScene.SaveFailure));
+    }
+
+    [NeedsRootFact]
+    public void ALinkIntoANetworkFolderThatFailsStaysAndNothingIsWrittenInItsPlace()
+    {
+        using var disk = new SmallDisk();
+        File.Move(game.SavePath, Path.Combine(disk.Folder, "reef.dat"));
+        File.CreateSymbolicLink(game.SavePath, Path.Combine(disk.Folder, "reef.dat"));
+        game.Launch();
+        // As a network folder that fails leaves the empty folder that it was mounted on.
+        disk.Unmount();
+        BuyAndSave();
+
+        Assert.EndsWith($"since its folder {disk.Folder} no longer lies on the disk that held it; both were left as they are.", GameScene.SaveFailure);
+        Assert.Empty(Directory.GetFileSystemEntries(disk.Folder));
+        Assert.NotNull(new FileInfo(game.SavePath).LinkTarget);
+    }
+
     [NeedsRootFact]
     public void AFullDiskLeavesTheOldSaveWholeAndNothingBesideIt()
     {
@@ -219,6 +287,8 @@ public sealed class SaveWriterTests : IDisposable
         Assert.Equal(["filler", "gamesave.dat"], Directory.GetFileSystemEntries(disk.Folder).Select(Path.GetFileName).Order());
         Assert.Contains(game.Host.Log.Lines, line => line.StartsWith("The game could not be saved", StringComparison.Ordinal));
         Assert.Contains("No space left on device", GameScene.SaveFailure);
+        Assert.Contains("No space left on device", Assert.Throws<IOException>(GameScene.KeepUnsaved).Message);
+        Assert.Equal(2, Directory.GetFileSystemEntries(disk.Folder).Length);
     }
 
     [NeedsRootFact]

@@ -9,17 +9,22 @@ namespace Reefwend.Game;
 public static class SafeFile
 {
     /// <summary>The same, with the current world's look at what lies at a path, and its log.</summary>
-    public static void Write(string path, ReadOnlySpan<byte> bytes) => Write(path, bytes, World.Current.Host.KindOf, World.Current.Host.Log);
+    public static void Write(string path, ReadOnlySpan<byte> bytes, LinkedFile? readThrough = null) =>
+        Write(path, bytes, World.Current.Host.KindOf, World.Current.Host.Log, readThrough);
 
     /// <summary>
     /// A link stays a link, so that a save that a player linked into a synced or backed-up folder goes on being saved there,
-    /// and the file that it leads to is replaced. Where that file is gone or no file, or its folder will never take a new one
-    /// (it is read-only, or not the player's to write in), the link is replaced, and the log says so.
+    /// and the file that it leads to is replaced, or written anew where only that file is gone. Where its folder is away for
+    /// now (gone, not ours to look in, or no longer on the disk that held the file), or the file cannot be replaced for now,
+    /// both stay as they are and the write fails, so that the next one tries again. Only where what the link leads to is no
+    /// file, or its folder is there and will never take a new file (it is read-only, or not the player's to write in), is
+    /// the link replaced, and the log says so.
     /// Only a file is ever replaced, and nothing that stands at the name of the new file is ever opened.
     /// </summary>
     /// <param name="kindOf">What lies at a path, found without opening it.</param>
+    /// <param name="readThrough">Where the link led when the file was read, if it was one.</param>
     /// <exception cref="IOException">Nothing was replaced; the message says why.</exception>
-    public static void Write(string path, ReadOnlySpan<byte> bytes, Func<string, FileKind> kindOf, ILog log)
+    public static void Write(string path, ReadOnlySpan<byte> bytes, Func<string, FileKind> kindOf, ILog log, LinkedFile? readThrough = null)
     {
         string own = RealPath.OfLink(path);
         if (new FileInfo(own).LinkTarget is null)
@@ -32,7 +37,13 @@ public static class SafeFile
 
         string target = RealPath.Of(own);
         var kind = kindOf(target);
-        string? why = kind is FileKind.None ? "is not there" : Unfit(kind);
+        // Undoing the player's link for a passing fault, as of a network or synced folder, would leave the synced copy stale
+        // unseen: this write fails, and the next one tries again.
+        if (kind is FileKind.None && Away(target, kindOf, readThrough) is { } away)
+        {
+            throw new IOException($"{target}, where the link {own} leads, cannot be reached for now, since {away}; both were left as they are.");
+        }
+        string? why = Unfit(kind);
         if (why is null)
         {
             try
@@ -40,14 +51,12 @@ public static class SafeFile
                 Replace(target, bytes);
                 return;
             }
-            catch (CannotBegin error) when (error.IsLasting)
+            catch (CannotBegin error) when (WillTakeNoFile(target, error, kindOf))
             {
                 why = $"takes no new file beside it ({error.Message})";
             }
             catch (CannotBegin error)
             {
-                // A passing fault, as of a network or synced folder, or something in the way: undoing the player's link for
-                // it would leave the synced copy stale unseen, so this save fails and the next one tries again.
                 throw new IOException($"{target}, where the link {own} leads, could not be replaced ({error.Message}); both were left as they are.", error);
             }
         }
@@ -62,6 +71,36 @@ public static class SafeFile
         }
         log.Write(LogLevel.Warning, $"{own} is now a file of its own, and no longer leads to {target}, which {why}.");
     }
+
+    /// <summary>Why the folder of a file that is not there cannot be written in for now; none if it is there, and only the file is gone.</summary>
+    static string? Away(string target, Func<string, FileKind> kindOf, LinkedFile? readThrough)
+    {
+        string folder = Path.GetDirectoryName(target)!;
+        if (kindOf(folder) is not FileKind.Folder) return $"its folder {folder} is not there";
+        try
+        {
+            // Asking for what is not there tells a folder that may be looked in from one that may not.
+            File.GetAttributes(target);
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return $"its folder {folder} may not be looked in";
+        }
+        catch (Exception error) when (error is IOException)
+        {
+            // Not there, as the look at its kind found.
+        }
+        return readThrough is { } was && was.Target == target && !was.IsOnItsDisk(folder)
+            ? $"its folder {folder} no longer lies on the disk that held it"
+            : null;
+    }
+
+    /// <summary>
+    /// Whether the target's folder will take no new file until someone changes it. That is decided by what stands there as
+    /// well as by the error: a folder at the new file's name is denied on some systems as a folder that is not ours would be.
+    /// </summary>
+    static bool WillTakeNoFile(string target, CannotBegin error, Func<string, FileKind> kindOf) =>
+        error.IsLasting && kindOf(Path.GetDirectoryName(target)!) is FileKind.Folder && kindOf(target + ".tmp") is FileKind.None;
 
     /// <summary>The whole of a file, found to be one, and no longer than it may be, before it is opened.</summary>
     /// <returns>What it holds, or nothing if nothing stands there.</returns>
@@ -211,7 +250,7 @@ public static class SafeFile
     {
         public CannotBegin(Exception cause) : base(cause.Message, cause) => HResult = cause.HResult;
 
-        /// <summary>The folder will take no new file until someone changes it: it is read-only, or not ours to write in.</summary>
+        /// <summary>The error says that the folder takes no new file: it is read-only, or not ours to write in.</summary>
         public bool IsLasting => InnerException is UnauthorizedAccessException || HResult is ReadOnlyUnix or WriteProtectedWindows;
 
         // EROFS on Linux and macOS; ERROR_WRITE_PROTECT on Windows.
