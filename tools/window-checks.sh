@@ -68,15 +68,27 @@ ends_with_the_display() { play_a_little && ends_well kill "$display_pid"; }
 # The command that starts a game, for those that should not start.
 game_command=(dotnet "$game")
 
-# refuses CODE WORDS [VARIABLE=VALUE]... -- [ARGUMENT]...: one line with these words in it, and this exit code.
+# refuses CODE WORDS [VARIABLE=VALUE]... -- [ARGUMENT]...: one line with these words in it and no control character, and this
+# exit code.
 # The data folder is given by a variable, so that both a later variable and an argument can take its place.
 refuses() {
     local code=$1 words=$2 variables=("REEFWEND_DataDir=$scratch/refused") said status=0
     shift 2
     while [[ $1 != -- ]]; do variables+=("$1") && shift; done
     said=$(env "${variables[@]}" timeout 60 "${game_command[@]}" "${@:2}" 2>&1) || status=$?
+    # The end of a line on Windows.
+    said=${said%$'\r'}
     echo "exit code $status: $said"
-    [[ $status == "$code" && $said == *"$words"* && $said != *$'\n'* ]]
+    [[ $status == "$code" && $said == *"$words"* && $said != *[[:cntrl:]]* ]]
+}
+
+# refuses_on_a_full_disk CODE [ARGUMENT]...: this exit code, with the console on a disk that takes nothing more.
+refuses_on_a_full_disk() {
+    local code=$1 status=0
+    shift
+    env "REEFWEND_DataDir=$scratch/refused" timeout 60 "${game_command[@]}" "$@" >/dev/full 2>/dev/full || status=$?
+    echo "exit code $status"
+    [[ $status == "$code" ]]
 }
 
 # An empty data folder, and nothing written in the player's own, which XDG_DATA_HOME places.
@@ -88,6 +100,8 @@ echo '{ "DevMode": ' >"$scratch/malformed/settings.json"
 mkdir "$scratch/piped" "$scratch/zeroed"
 mkfifo "$scratch/piped/settings.json"
 ln -s /dev/zero "$scratch/zeroed/settings.json"
+mkdir "$scratch/controlled"
+echo '{ "\u001b[2J\u0007": 1 }' >"$scratch/controlled/settings.json"
 echo '<fontconfig><cachedir>'"$scratch"'/font-cache</cachedir></fontconfig>' >"$scratch/no-fonts.conf"
 
 step "a virtual display" start_display
@@ -114,3 +128,7 @@ step "a malformed settings file is refused" refuses 2 "settings.json" -- --DataD
 step "a pipe named settings.json is refused at once" refuses 2 "settings.json is a pipe" -- --DataDir "$scratch/piped"
 step "so is a link to a device" refuses 2 "settings.json is a pipe, a device or a socket" -- --DataDir "$scratch/zeroed"
 step "an unwritable data folder is refused" refuses 3 "cannot write" -- --DataDir /proc
+step "control characters in a folder's name are shown as escapes" refuses 3 '/proc/\u001b[31m\u0007;' -- --DataDir $'/proc/\e[31m\a'
+step "so are those in a setting's name" refuses 2 '"\u001b[2J\u0007"' -- --DataDir "$scratch/controlled"
+step "a malformed setting is refused with its own code on a full console" refuses_on_a_full_disk 2 --AdsStrategy 9
+step "so is an unwritable data folder" refuses_on_a_full_disk 3 --DataDir /proc

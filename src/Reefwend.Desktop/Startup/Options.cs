@@ -28,25 +28,25 @@ sealed class Options
             (s, text) => bool.TryParse(text, out bool on) ? s with { DevMode = on } : null),
     ];
 
-    readonly IConfiguration overrides;
+    readonly IConfiguration arguments, variables;
 
     public Options(string[] args)
     {
-        overrides = new ConfigurationBuilder().AddEnvironmentVariables(VariablePrefix).AddInMemoryCollection(Parse(args)).Build();
-        DataDir = overrides[nameof(DataDir)] switch
+        arguments = new ConfigurationBuilder().AddInMemoryCollection(Parse(args)).Build();
+        variables = new ConfigurationBuilder().AddEnvironmentVariables(VariablePrefix).Build();
+        DataDir = Given(nameof(DataDir), file: null) switch
         {
             null => UsersFolder,
             // Most often a variable that a script forgot to set: playing on the player's own save would be the worst guess.
-            var blank when string.IsNullOrWhiteSpace(blank) =>
-                throw Bad($"the setting {nameof(DataDir)} must name a folder, and is empty."),
-            var chosen => Path.GetFullPath(chosen),
+            var (blank, where) when string.IsNullOrWhiteSpace(blank) => throw Bad($"{where.Subject} must name a folder, and is empty."),
+            var (chosen, _) => Path.GetFullPath(chosen),
         };
     }
 
     public static string Help => $"""
         Usage: {Program.Name} [--Name VALUE]...
 
-        {HelpLine("DataDir PATH", $"the folder of the save, the log and {FileName} (default: {UsersFolder})")}
+        {HelpLine("DataDir PATH", $"the folder of the save, the log and {FileName} (default: {LogLine.Escaped(UsersFolder)})")}
         {string.Join('\n', Settings.Select(setting => HelpLine($"{setting.Name} {setting.Value}", setting.Meaning)))}
         {HelpLine("help", "this text")}
 
@@ -64,17 +64,23 @@ sealed class Options
 
     public GameSettings ReadSettings()
     {
-        string path = Path.Combine(DataDir, FileName);
-        var file = ReadFile(path);
+        var file = ReadFile(Path.Combine(DataDir, FileName));
         var result = new GameSettings();
         foreach (var setting in Settings)
         {
             // An empty value restores the default.
-            if ((overrides[setting.Name] ?? file?[setting.Name]) is not { Length: > 0 } text) continue;
-            result = setting.Apply(result, text) ?? throw Bad($"the setting {setting.Name} must be {setting.Expected}.");
+            if (Given(setting.Name, file) is not ({ Length: > 0 } text, var where)) continue;
+            result = setting.Apply(result, text) ?? throw Bad($"{where.Subject} must {where.Verb} {setting.Expected}.");
         }
         return result;
     }
+
+    /// <summary>The text given for a setting where it was given last, and where that was.</summary>
+    (string Text, Source Where)? Given(string name, SettingsFile? file) =>
+        arguments[name] is { } argument ? (argument, new($"the option --{name}", "be"))
+        : variables[name] is { } variable ? (variable, new($"the variable {VariablePrefix}{name}", "be"))
+        : file?.Settings[name] is { } text ? (text, new(file.Path, $"give {name}"))
+        : null;
 
     static Dictionary<string, string?> Parse(string[] args)
     {
@@ -96,13 +102,13 @@ sealed class Options
     }
 
     /// <summary>None if there is no such file, as for most players, who then need not load a JSON library.</summary>
-    static IConfiguration? ReadFile(string path)
+    static SettingsFile? ReadFile(string path)
     {
-        using var stream = Open(path);
-        if (stream is null) return null;
+        if (Open(path) is not { } json) return null;
         try
         {
-            var file = new ConfigurationBuilder().AddJsonStream(stream).Build();
+            var file = new ConfigurationBuilder().AddJsonStream(new MemoryStream(json, writable: false)).Build();
+            var composites = Composites(json);
             foreach (var entry in file.GetChildren())
             {
                 if (Same(entry.Key, nameof(DataDir)))
@@ -111,9 +117,9 @@ sealed class Options
                         + $"set it with --{nameof(DataDir)} or the variable {VariablePrefix}{nameof(DataDir)}.");
                 }
                 if (!IsSetting(entry.Key)) throw Bad($"{path} has the unknown setting \"{Shown(entry.Key)}\"; see --help.");
-                if (entry.GetChildren().Any()) throw Bad($"{path} must give {entry.Key} a single value.");
+                if (composites.Contains(entry.Key)) throw Bad($"{path} must give {entry.Key} a single value.");
             }
-            return file;
+            return new(path, file);
         }
         catch (JsonException error)
         {
@@ -125,12 +131,23 @@ sealed class Options
         }
     }
 
+    /// <summary>The names given an object or a list, found in the JSON since the reader holds an empty list as an empty text.</summary>
+    /// <remarks>Read as the reader reads it, once that has found the file sound.</remarks>
+    static HashSet<string> Composites(byte[] json)
+    {
+        using var document = JsonDocument.Parse(json, new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        return document.RootElement.EnumerateObject()
+            .Where(property => property.Value.ValueKind is JsonValueKind.Object or JsonValueKind.Array)
+            .Select(property => property.Name)
+            .ToHashSet(StringComparer.OrdinalIgnoreCase);
+    }
+
     // Real settings are a few hundred bytes.
-    static MemoryStream? Open(string path)
+    static byte[]? Open(string path)
     {
         try
         {
-            return SafeFile.ReadAll(path, mostBytes: 1 << 20, FileKinds.Of) is { } bytes ? new(bytes, writable: false) : null;
+            return SafeFile.ReadAll(path, mostBytes: 1 << 20, FileKinds.Of);
         }
         catch (InvalidDataException error)
         {
@@ -153,6 +170,11 @@ sealed class Options
 
     // A name this long may have a key run into it.
     static string Shown(string name) => name.Length < 22 ? name : name[..4] + "...";
+
+    sealed record SettingsFile(string Path, IConfiguration Settings);
+
+    /// <summary>Where a setting was given, as a refusal names it: "{Subject} must {Verb} ...".</summary>
+    sealed record Source(string Subject, string Verb);
 
     /// <param name="Apply">The settings with the text's value in them, or none if the text is malformed.</param>
     sealed record Setting(string Name, string Value, string Meaning, string Expected, Func<GameSettings, string, GameSettings?> Apply);

@@ -22,7 +22,7 @@ sealed class DataFolder : IDisposable
             if (SafeFile.NotAFile(FileKinds.Of(claimFile)) is { } what)
             {
                 (console ?? Console.Error).WriteLine(
-                    $"{Program.Name}: {claimFile} is {what}, not a file, so nothing keeps a second game off this folder.");
+                    Terminal.OneLine($"{claimFile} is {what}, not a file, so nothing keeps a second game off this folder."));
             }
             else claim = new(claimFile, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
         }

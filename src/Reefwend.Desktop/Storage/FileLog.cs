@@ -43,7 +43,7 @@ sealed class FileLog(string path, TextWriter console, int largestFile = 1 << 20)
         Write(LogLevel.Error, error.ToString());
         try
         {
-            console.WriteLine($"{Program.Name}: {error.GetType().Name}: {error.Message.ReplaceLineEndings(" ")} (more in {path})");
+            console.WriteLine(Terminal.OneLine($"{error.GetType().Name}: {error.Message} (more in {path})"));
         }
         catch (IOException)
         {
@@ -64,7 +64,7 @@ sealed class FileLog(string path, TextWriter console, int largestFile = 1 << 20)
         if (SafeFile.NotAFile(FileKinds.Of(path)) is { } what)
         {
             isOnTheConsole = true;
-            console.WriteLine($"{Program.Name}: {path} is {what}, not a file, so the log is written here instead.");
+            console.WriteLine(Terminal.OneLine($"{path} is {what}, not a file, so the log is written here instead."));
             return null;
         }
         return new(path, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);

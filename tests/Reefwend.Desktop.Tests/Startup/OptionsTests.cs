@@ -44,7 +44,10 @@ public sealed class OptionsTests : FolderTest
     [InlineData("", "[]", "one JSON object")]
     [InlineData("", """{ "DevMod": true }""", "unknown setting \"DevMod\"")]
     [InlineData("", """{ "AdsStrategy": [1] }""", "a single value")]
-    [InlineData("", """{ "AdsStrategy": 1.5 }""", "AdsStrategy must be")]
+    [InlineData("", """{ "AdsStrategy": [] }""", "a single value")]
+    [InlineData("", """{ "AdsStrategy": {} }""", "a single value")]
+    [InlineData("", """{ "DevMode": { "On": true } }""", "a single value")]
+    [InlineData("", """{ "AdsStrategy": 1.5 }""", "must give AdsStrategy a number")]
     [InlineData("", """{ "DataDir": "/x" }""", "cannot set DataDir, since it lies in the folder that it would name: set it with --DataDir or the variable REEFWEND_DataDir.")]
     public void WhatIsMalformedIsRefusedWithoutShowingAKey(string arguments, string file, string reason)
     {
@@ -79,12 +82,40 @@ public sealed class OptionsTests : FolderTest
     }
 
     [Theory]
-    [InlineData("--DataDir=")]
-    [InlineData("--DataDir", " ")]
-    public void AnEmptyDataFolderIsRefusedRatherThanTakenForThePlayersOwn(params string[] arguments)
+    [InlineData("--DataDir=", null, "the option --DataDir")]
+    [InlineData("--DataDir| ", "/x", "the option --DataDir")]
+    // An empty variable cannot be set from within the process; ./check tries one.
+    [InlineData("", " ", "the variable REEFWEND_DataDir")]
+    public void AnEmptyDataFolderIsRefusedRatherThanTakenForThePlayersOwn(string arguments, string? variable, string where)
     {
-        var refusal = Assert.Throws<Refusal>(() => new Options(arguments));
-        Assert.Equal((ExitCode.BadSettings, "the setting DataDir must name a folder, and is empty."), (refusal.Code, refusal.Message));
+        string[] args = arguments.Split('|', StringSplitOptions.RemoveEmptyEntries);
+        var refusal = Assert.Throws<Refusal>(() => WithVariable("REEFWEND_DataDir", variable, () => new Options(args)));
+        Assert.Equal((ExitCode.BadSettings, $"{where} must name a folder, and is empty."), (refusal.Code, refusal.Message));
+    }
+
+    [Theory]
+    [InlineData("--AdsStrategy 9", null, "the option --AdsStrategy must be a number from 0 to 4.")]
+    [InlineData("--adsstrategy=9", "1", "the option --AdsStrategy must be a number from 0 to 4.")]
+    [InlineData("", "7", "the variable REEFWEND_AdsStrategy must be a number from 0 to 4.")]
+    [InlineData("", null, "{0} must give AdsStrategy a number from 0 to 4.")]
+    public void ABadValueIsRefusedNamingWhereItWasGiven(string arguments, string? variable, string reason)
+    {
+        string file = Write("settings.json", """{ "AdsStrategy": 8 }""");
+        var refusal = Assert.Throws<Refusal>(() => WithVariable("REEFWEND_AdsStrategy", variable, () => Read(arguments)));
+        Assert.Equal(reason.Replace("{0}", file, StringComparison.Ordinal), refusal.Message);
+    }
+
+    static T WithVariable<T>(string name, string? value, Func<T> read)
+    {
+        Environment.SetEnvironmentVariable(name, value);
+        try
+        {
+            return read();
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(name, null);
+        }
     }
 
     GameSettings Read(string arguments) =>

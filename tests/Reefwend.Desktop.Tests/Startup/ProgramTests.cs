@@ -1,23 +1,68 @@
 namespace Reefwend.Desktop.Tests;
 
-public sealed class ProgramTests
+public sealed class ProgramTests : FolderTest
 {
     [Fact]
     public void TheHelpIsATableWithALinePerSetting()
     {
-        var output = new StringWriter();
-        var before = Console.Out;
-        Console.SetOut(output);
+        string before = Environment.GetEnvironmentVariable("XDG_DATA_HOME") ?? "";
+        // Where the player's own folder lies, and so a part of the help, is the environment's to say.
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", "/data\u001b[2J\a");
+        (int code, string said) = Run("--help");
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", before);
+
+        Assert.Equal(0, code);
+        string[] lines = said.Split(Environment.NewLine);
+        string[] settings = ["DataDir", "AnalyticsHost", "TestHost", "AdsStrategy", "AttributionKey", "SecondAttributionKey", "DevMode", "help"];
+        Assert.All(settings, setting => Assert.Single(lines, line => line.StartsWith($"  --{setting} ", StringComparison.Ordinal)));
+        Assert.Contains(@"(default: /data\u001b[2J\u0007/Reefwend)", said);
+        Assert.DoesNotContain(said, IsControlButANewLine);
+    }
+
+    [Theory]
+    [InlineData("--DataDir /proc/\u001b[31m\a", "{}", 3, @"the data folder /proc/\u001b[31m\u0007;")]
+    [InlineData("", """{ "\u001b[2J\u0007": 1 }""", 2, @"has the unknown setting ""\u001b[2J\u0007"";")]
+    public void ARefusalShowsTheControlCharactersOfWhatItNamesAsEscapes(string arguments, string settings, int expected, string reason)
+    {
+        Write("settings.json", settings);
+        (int code, string said) = Run([$"--DataDir={Folder}", .. arguments.Split(' ', StringSplitOptions.RemoveEmptyEntries)]);
+        Assert.Equal(expected, code);
+        Assert.Contains(reason, said);
+        Assert.DoesNotContain(said, IsControlButANewLine);
+    }
+
+    [Theory]
+    [InlineData(2, "--AdsStrategy", "9")]
+    [InlineData(3, "--DataDir", "/proc")]
+    [InlineData(0, "--help")]
+    public void AConsoleThatTakesNoMoreLinesLeavesTheExitCodeAsItWas(int expected, params string[] arguments)
+    {
+        using var full = new StreamWriter(new FileStream("/dev/full", FileMode.Open, FileAccess.Write, FileShare.ReadWrite, 1))
+        {
+            AutoFlush = true,
+        };
+        Assert.Equal(expected, Run([$"--DataDir={Folder}", .. arguments], full).Code);
+    }
+
+    static bool IsControlButANewLine(char c) => char.IsControl(c) && c != '\n';
+
+    /// <summary>The exit code and all that the game said on the console, which is a full disk where one is given.</summary>
+    static (int Code, string Said) Run(string[] arguments, TextWriter? console = null)
+    {
+        var said = new StringWriter();
+        var (output, errors) = (Console.Out, Console.Error);
+        Console.SetOut(console ?? said);
+        Console.SetError(console ?? said);
         try
         {
-            Assert.Equal(0, Program.Main(["--help"]));
+            return (Program.Main(arguments), said.ToString());
         }
         finally
         {
-            Console.SetOut(before);
+            Console.SetOut(output);
+            Console.SetError(errors);
         }
-        string[] lines = output.ToString().Split(Environment.NewLine);
-        string[] settings = ["DataDir", "AnalyticsHost", "TestHost", "AdsStrategy", "AttributionKey", "SecondAttributionKey", "DevMode", "help"];
-        Assert.All(settings, setting => Assert.Single(lines, line => line.StartsWith($"  --{setting} ", StringComparison.Ordinal)));
     }
+
+    static (int Code, string Said) Run(string argument) => Run([argument]);
 }

@@ -104,6 +104,30 @@ public sealed class StorageTests : FolderTest
     }
 
     [Fact]
+    public void WhatTheConsoleIsToldShowsTheControlCharactersOfANameAsEscapes()
+    {
+        string root = Directory.CreateDirectory(Path.Combine(Folder, "\u001b[31m\a")).FullName;
+        Pipe.Make(Path.Combine(root, "reefwend.log"));
+        Pipe.Make(Path.Combine(root, "reefwend.lock"));
+        var console = new StringWriter();
+        Soon(() =>
+        {
+            using var folder = new DataFolder(root, console);
+            using var file = new FileLog(folder.Log, console);
+            file.Fault(new FormatException("\u001b]0;forged\a"));
+            return 0;
+        });
+        string[] said = console.ToString().TrimEnd().Split(Environment.NewLine);
+        Assert.Equal(4, said.Length);
+        Assert.All(said, line => Assert.DoesNotContain(line, char.IsControl));
+        string folder = Path.Combine(Folder, @"\u001b[31m\u0007");
+        Assert.StartsWith($"Reefwend: {folder}/reefwend.lock is a pipe", said[0], StringComparison.Ordinal);
+        Assert.StartsWith($"Reefwend: {folder}/reefwend.log is a pipe", said[1], StringComparison.Ordinal);
+        Assert.Contains(@"Error: System.FormatException: \u001b]0;forged\u0007", said[2]);
+        Assert.Equal($@"Reefwend: FormatException: \u001b]0;forged\u0007 (more in {folder}/reefwend.log)", said[3]);
+    }
+
+    [Fact]
     public void WhatCannotBeWrittenIsLeftAsItWas()
     {
         using var full = new FileLog(File.Exists("/dev/full") ? "/dev/full" : Folder, TextWriter.Null);
