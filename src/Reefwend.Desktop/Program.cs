@@ -27,17 +27,20 @@ static class Program
 
     /// <returns>
     /// How the run ended: a game that could not be loaded has said why in its window, until the player closed it; one whose
-    /// last save failed has said so nowhere but in a log that may lie on the same full disk.
+    /// last save failed has said so nowhere but in a log that may lie on the same full disk, and keeps what was played in a
+    /// file of its own where it can.
     /// </returns>
     static ExitCode Play(Options options, Terminal terminal)
     {
         using var folder = new DataFolder(options.DataDir, terminal.Errors);
         var settings = options.ReadSettings();
         using var log = new FileLog(folder.Log, terminal.Errors);
+        (string? Kept, string? Why) unsaved;
         try
         {
             using var host = new DesktopHost(folder, log);
             host.Run(() => GameScene.Start(host, settings));
+            unsaved = KeepUnsaved();
         }
         catch (Exception error)
         {
@@ -52,7 +55,25 @@ static class Program
             return ExitCode.NotLoaded;
         }
         if (GameScene.SaveFailure is not { } failure) return ExitCode.Played;
-        terminal.Explain($"the game could not be saved as it ended, so what was played since its last save is lost: {failure}");
+        terminal.Explain(unsaved.Kept is { } kept
+            ? $"the game could not be saved as it ended, so what was played since its last save is kept in {kept} instead; to play "
+                + $"on from it, move that file over the save, or over the file that the save links to: {failure}"
+            : $"the game could not be saved as it ended, nor kept in a file of its own ({unsaved.Why}), so what was played since "
+                + $"its last save is lost: {failure}");
         return ExitCode.NotSaved;
+    }
+
+    /// <summary>Keeps the session whose last save failed, while the game's host is still there to write it.</summary>
+    /// <returns>The file that keeps it, or why none could; neither where nothing failed.</returns>
+    static (string? Kept, string? Why) KeepUnsaved()
+    {
+        try
+        {
+            return (GameScene.KeepUnsaved(), null);
+        }
+        catch (IOException error)
+        {
+            return (null, error.Message);
+        }
     }
 }
