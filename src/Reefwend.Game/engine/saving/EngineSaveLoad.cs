@@ -97,11 +97,14 @@ public sealed class EngineSaveLoad : Singleton<EngineSaveLoad>
         MakeLive(oldSaveData, upgrade);
     }
 
-    /// <summary>Upgrades a save of an older version.</summary>
+    /// <summary>Upgrades a save of an older version to this one.</summary>
     public SaveData VersionCheck(SaveData saveData)
     {
         Log.Debug("Checking Version.");
-        return DefaultVersion(saveData);
+        var upgraded = DefaultVersion(saveData);
+        // Written back as of an older version, it would be upgraded, and copied, again at every start until the game saved.
+        upgraded.savedVersion = currentVersion;
+        return upgraded;
     }
 
     public SaveData DefaultVersion(SaveData saveData)
@@ -168,7 +171,7 @@ public sealed class EngineSaveLoad : Singleton<EngineSaveLoad>
         string kept = Beside("unsaved");
         try
         {
-            SafeFile.Write(kept, Bytes(SaveData.Get(false, currentVersion)));
+            SafeFile.Write(kept, Bytes(SaveData.Get(false, currentVersion)), modeOf: SAVE_PATH);
         }
         catch (Exception error) when (error is InvalidDataException or UnauthorizedAccessException)
         {
@@ -187,6 +190,7 @@ public sealed class EngineSaveLoad : Singleton<EngineSaveLoad>
         {
             changes.Add($"drops what the tables no longer have: {string.Join(", ", dropped)}");
         }
+        changes.AddRange(saveData.CutToTopLevels());
         if (changes.Count > 0) KeepAsItWas(string.Join("; and ", changes));
         if (upgrade is not null) Write(saveData);
         SaveData.SetToModule(saveData);
@@ -195,10 +199,17 @@ public sealed class EngineSaveLoad : Singleton<EngineSaveLoad>
     /// <exception cref="IOException">No copy could be kept: nothing of the save was changed, and the load stops.</exception>
     void KeepAsItWas(string changes)
     {
+        // Where saves keep failing, each start would keep the same file again.
+        if (AlreadyKept() is { } kept)
+        {
+            Log.Warning($"The save file as it was is already kept as {kept}, since this load {changes}.");
+            return;
+        }
         string copy = Beside("as-it-was");
         try
         {
-            SafeFile.Write(copy, asRead);
+            // A save that only its owner may read is copied so too.
+            SafeFile.Write(copy, asRead, modeOf: SAVE_PATH);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -208,6 +219,38 @@ public sealed class EngineSaveLoad : Singleton<EngineSaveLoad>
             throw new IOException(why, error);
         }
         Log.Warning($"The save file as it was is kept as {copy}, since this load {changes}.");
+    }
+
+    /// <summary>A file of its own beside the save that holds the file as this load read it; none if there is none.</summary>
+    string? AlreadyKept()
+    {
+        string pattern = Path.ChangeExtension(Path.GetFileName(SAVE_PATH), "*.dat");
+        try
+        {
+            // Only those of the same length are opened, so that a folder full of other saves costs no more than a look.
+            return new DirectoryInfo(Path.GetDirectoryName(SAVE_PATH)!).EnumerateFiles(pattern)
+                .Where(file => file.Length == asRead.Length && file.LinkTarget is null)
+                .Select(file => file.FullName)
+                .Order(StringComparer.Ordinal)
+                .FirstOrDefault(file => Holds(file, asRead));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    // A file that cannot be read, or is no longer a file of that length, holds nothing that may be counted on.
+    static bool Holds(string file, byte[] bytes)
+    {
+        try
+        {
+            return SafeFile.ReadAll(file, bytes.Length, World.Current.Host.KindOf) is { } held && held.AsSpan().SequenceEqual(bytes);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            return false;
+        }
     }
 
     // File.Exists also says no when it is not allowed to look.

@@ -20,6 +20,23 @@ static class SaveAlignment
         return dropped;
     }
 
+    /// <summary>Cuts each unit above the top level of its milestones to that level, as a table that lowered it would have it.</summary>
+    /// <returns>What it cut, a unit a line.</returns>
+    public static List<string> CutToTopLevels(this SaveData save)
+    {
+        var ranks = UnitMgr.ReadRanks();
+        List<string> cut = [];
+        TableManager.GetUnit().ForEach(row =>
+        {
+            var level = save.saveData_Unit.unitsRecord[row.UnitID].lv;
+            // A group that the table does not have stops the load as the units are registered.
+            if (ranks.GetValueOrDefault(row.UnitRankGroup) is not [.., int top] || level.Value <= top) return;
+            cut.Add(FormattableString.Invariant($"cuts {row.UnitID} from level {level.Value} to the top level, {top}"));
+            level.Value = top;
+        });
+        return cut;
+    }
+
     static void Align<T>(string kind, Dictionary<string, T> saved, Dictionary<string, T> fresh, List<string> dropped)
     {
         foreach (var (id, record) in saved)

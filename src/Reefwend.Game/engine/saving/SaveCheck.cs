@@ -13,6 +13,11 @@ static class SaveCheck
     /// <exception cref="InvalidDataException">No game could have written these records, or could go on from them.</exception>
     public static SaveData Checked(this SaveData save)
     {
+        // No version of the game is numbered so: none wrote it, and none could read it, though it seems older or newer.
+        if (!float.IsFinite(save.savedVersion))
+        {
+            throw new InvalidDataException(FormattableString.Invariant($"The save's version is {save.savedVersion}."));
+        }
         CheckKeys(save.saveData_Unit.unitsRecord, unit => unit.unitId);
         CheckKeys(save.saveData_Exch.exchRecord, exch => exch.exchId);
         CheckKeys(save.saveData_Tech.techsRecord, tech => tech.techId);

@@ -50,13 +50,12 @@ public sealed class UnitMgr : Singleton<UnitMgr>
     public void InitFromRecords()
     {
         upgradeRate = UpgradeCostRate.X1;
-        ReadRanks();
+        unitRank = ReadRanks();
         producing = new();
         IsRestoring = true;
         TableManager.GetUnit().ForEach(row =>
         {
             var unit = all[row.UnitID];
-            CutToTopLevel(unit, row);
             unit.SetNonSerialized(row);
             unit.SetMonitor();
         });
@@ -108,25 +107,19 @@ public sealed class UnitMgr : Singleton<UnitMgr>
     internal List<int> RanksOf(Tab_Unit row) => unitRank.GetValueOrDefault(row.UnitRankGroup)
         ?? throw new KeyNotFoundException($"The table UnitRank has no row of the group \"{row.UnitRankGroup}\".");
 
-    // The top milestone may have been lowered since the game was saved.
-    void CutToTopLevel(Unit unit, Tab_Unit row)
+    /// <summary>The milestone levels of each rank group of the table, ascending.</summary>
+    /// <exception cref="TableException">The groups do not all end at the same level.</exception>
+    internal static Dictionary<string, List<int>> ReadRanks()
     {
-        int top = RanksOf(row)[^1];
-        if (unit.lv.Value <= top) return;
-        Log.Warning($"{unit.unitId} was saved at level {unit.lv.Value}, and now stands at the top level, {top}.");
-        unit.lv.Value = top;
-    }
-
-    void ReadRanks()
-    {
-        unitRank = [];
-        TableManager.GetUnitRank().ForEach(row => unitRank.GetOrAdd(row.UnitRankGroup).Add(row.Level));
-        foreach (var levels in unitRank.Values) levels.Sort();
-        if (unitRank.DistinctBy(group => group.Value[^1]).ToArray() is [var one, var other, ..])
+        Dictionary<string, List<int>> ranks = [];
+        TableManager.GetUnitRank().ForEach(row => ranks.GetOrAdd(row.UnitRankGroup).Add(row.Level));
+        foreach (var levels in ranks.Values) levels.Sort();
+        if (ranks.DistinctBy(group => group.Value[^1]).ToArray() is [var one, var other, ..])
         {
             throw new TableException("Table UnitRank: every group must end at the same level, "
                 + $"but \"{one.Key}\" ends at {one.Value[^1]} and \"{other.Key}\" at {other.Value[^1]}.");
         }
+        return ranks;
     }
 
     public record struct ClassSaveData(Dictionary<string, Unit> unitsRecord);

@@ -54,16 +54,24 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
-    public void EverySaveThatCannotBeUsedIsSetAsideUnderANameOfItsOwn() => AssertEachIsSetAside(
-    [
-        [], saved[..^1], WithAmount(GameConst.COIN, double.NaN),
-        Edited(save => save.savedVersion = 1),
-        Edited(save => save.savedVersion = float.NaN),
-        Edited(save => save.saveData_Unit.unitsRecord["Unit2"].lv.Value = -1),
-        Edited(save => save.saveData_Tech.techsRecord["Fast"].techId = "Cheap"),
-        Serializer.Write(SaveShape.Class<object>("IdleClickerGameEngine.SaveData").Member(
-            "savedVersion", SaveShape.Float, _ => 0, (ref _, _) => { }), new()),
-    ]);
+    public void EverySaveThatCannotBeUsedIsSetAsideUnderANameOfItsOwn()
+    {
+        byte[] newer = Edited(save => save.savedVersion = 1);
+        AssertEachIsSetAside(
+        [
+            [], saved[..^1], WithAmount(GameConst.COIN, double.NaN), newer,
+            Edited(save => save.savedVersion = float.NaN),
+            Edited(save => save.savedVersion = float.PositiveInfinity),
+            Edited(save => save.savedVersion = float.NegativeInfinity),
+            Edited(save => save.saveData_Unit.unitsRecord["Unit2"].lv.Value = -1),
+            Edited(save => save.saveData_Tech.techsRecord["Fast"].techId = "Cheap"),
+            Serializer.Write(SaveShape.Class<object>("IdleClickerGameEngine.SaveData").Member(
+                "savedVersion", SaveShape.Float, _ => 0, (ref _, _) => { }), new()),
+        ]);
+        // A version that is no number is damage: no version of the game wrote it, so none could read it.
+        Assert.Equal([Convert.ToHexString(newer)], SetAside.Where(aside => aside.Contains(".newer-", StringComparison.Ordinal))
+            .Select(File.ReadAllBytes).Select(Convert.ToHexString));
+    }
 
     [Fact]
     public void ASaveThatPlayCouldNotWriteBackIsSetAside()
@@ -108,15 +116,52 @@ public sealed class SaveFileTests : IDisposable
         var obstacle = Directory.CreateDirectory(game.SavePath + ".tmp");
         Assert.NotNull(game.TryLaunch());
         Assert.Equal(older, File.ReadAllBytes(game.SavePath));
+        string copy = Assert.Single(SetAside);
 
         obstacle.Delete();
         game.Launch();
         Assert.Contains("Upgrading default version.", game.Host.Log.Lines);
-        Assert.Equal((11, 2), (Level, SetAside.Length));
-        // Each load that writes the upgrade back keeps the file as it was first.
-        Assert.All(SetAside, copy => Assert.Equal(older, File.ReadAllBytes(copy)));
-        string told = "-2.dat, since this load upgrades it from version -1.";
+        Assert.Equal((11, 0f), (Level, Serializer.Read(SaveData.Shape, File.ReadAllBytes(game.SavePath)).savedVersion));
+        // The failed load kept the file as it was already.
+        Assert.Equal([copy], SetAside);
+        Assert.Equal(older, File.ReadAllBytes(copy));
+        string told = $"already kept as {copy}, since this load upgrades it from version -1.";
         Assert.Contains(game.Host.Log.Lines, line => line.EndsWith(told, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("a level above the top")]
+    [InlineData("an older version")]
+    public void EachStartThatChangesASaveKeepsOneCopyOfItAndTheNextNone(string change)
+    {
+        bool isOlder = change == "an older version";
+        byte[] file = Edited(save =>
+        {
+            if (isOlder) save.savedVersion = -1;
+            else save.saveData_Unit.unitsRecord["Unit1"].lv.Value = 1_000_000_000;
+        });
+        // Of the same length, but a copy of another save.
+        string other = Path.Combine(game.Folder, "gamesave.as-it-was-19990101-000000.dat");
+        byte[] another = [.. file];
+        another[^1] ^= 1;
+        File.WriteAllBytes(other, another);
+        File.WriteAllBytes(game.SavePath, file);
+
+        game.Launch();
+        string copy = Assert.Single(SetAside, aside => aside != other);
+        Assert.Equal(file, File.ReadAllBytes(copy));
+        string changed = isOlder ? "upgrades it from version -1" : "cuts Unit1 from level 1000000000 to the top level, 200";
+        Assert.Contains($"The save file as it was is kept as {copy}, since this load {changed}.", game.Host.Log.Lines);
+        Assert.Equal(isOlder ? 11 : 200, Level);
+
+        // As after a start that was killed before the game saved: a level is cut again from the same file, an upgrade is not.
+        game.Launch();
+        Assert.Equal([other, copy], SetAside);
+        Assert.Equal(isOlder ? [] : [$"The save file as it was is already kept as {copy}, since this load {changed}."],
+            game.Host.Log.Lines.Where(line => line.Contains(" kept as ", StringComparison.Ordinal)));
+        game.Restart();
+        Assert.Equal(2, SetAside.Length);
+        Assert.DoesNotContain(game.Host.Log.Lines, line => line.Contains(" kept as ", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -298,8 +343,9 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal(["Unit1", "Unit2"], UnitMgr.Instance.all.Keys);
         string copy = Assert.Single(SetAside);
         string told = Assert.Single(game.Host.Log.Lines, line => line.Contains($"kept as {copy}", StringComparison.Ordinal));
-        Assert.All(["the unit \"Unit3\"", "the exchange \"Once\"", "the tech \"Unit1Twice\"", "the effect template \"Unit1Twice\""],
-            dropped => Assert.Contains(dropped, told, StringComparison.Ordinal));
+        string[] changes = ["the unit \"Unit3\"", "the exchange \"Once\"", "the tech \"Unit1Twice\"", "the effect template \"Unit1Twice\"",
+            "; and cuts Unit1 from level 11 to the top level, 10."];
+        Assert.All(changes, change => Assert.Contains(change, told, StringComparison.Ordinal));
         Assert.Equal((4, 1_250, 10, 20), (game.Owned("Pearl"), game.Coins, Level, game.Dps));
         Assert.Equal(100, EffectMgr.Instance.GetDoubleRemain().TotalSeconds);
         Assert.True(TaskMgr.Instance.all["Fresh"].IsDisplay() && GuideMgr.Instance.IsShow(GuideMgr.UnitUpgrade));

@@ -185,6 +185,47 @@ public sealed class SaveWriterTests : IDisposable
         });
     }
 
+    [UnixFact]
+    [UnsupportedOSPlatform("windows")]
+    public void ACopyOfTheSaveAsItWasTakesTheSavesPermissions()
+    {
+        const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        Assert.Equal(OwnerOnly, CopiedMode(game.SavePath, OwnerOnly));
+        // As the save's own replacement does, a copy is always its owner's to read and write.
+        Assert.Equal(OwnerOnly, CopiedMode(game.SavePath, UnixFileMode.UserRead));
+        string target = LinkSave();
+        Assert.Equal(OwnerOnly | UnixFileMode.GroupRead, CopiedMode(target, OwnerOnly | UnixFileMode.GroupRead));
+    }
+
+    /// <summary>Makes the save one of an older version, which its load keeps a copy of, and starts the game on it.</summary>
+    /// <returns>The mode of that copy.</returns>
+    [UnsupportedOSPlatform("windows")]
+    UnixFileMode CopiedMode(string save, UnixFileMode mode)
+    {
+        var older = Serializer.Read(SaveData.Shape, File.ReadAllBytes(save));
+        older.savedVersion = -1;
+        File.WriteAllBytes(save, Serializer.Write(SaveData.Shape, older));
+        File.SetUnixFileMode(save, mode);
+        game.Launch();
+        string copy = Assert.Single(Directory.GetFiles(game.Folder, "gamesave.as-it-was-*.dat"));
+        var copied = File.GetUnixFileMode(copy);
+        File.Delete(copy);
+        return copied;
+    }
+
+    [UnixFact]
+    [UnsupportedOSPlatform("windows")]
+    public void ASessionKeptAfterAFailedSaveTakesTheSavesPermissions()
+    {
+        const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        File.SetUnixFileMode(game.SavePath, OwnerOnly);
+        Directory.CreateDirectory(game.SavePath + ".tmp");
+        int bought = BuyAndSave();
+        string kept = GameScene.KeepUnsaved()!;
+
+        Assert.Equal((OwnerOnly, bought), (File.GetUnixFileMode(kept), SavedLevel(kept)));
+    }
+
     [Fact]
     public void ALinkWhoseTargetCannotBeReplacedForNowStaysAndTheFailureIsKeptForTheEnd()
     {

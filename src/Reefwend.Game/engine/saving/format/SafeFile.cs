@@ -9,8 +9,8 @@ namespace Reefwend.Game;
 public static class SafeFile
 {
     /// <summary>The same, with the current world's look at what lies at a path, and its log.</summary>
-    public static void Write(string path, ReadOnlySpan<byte> bytes, LinkedFile? readThrough = null) =>
-        Write(path, bytes, World.Current.Host.KindOf, World.Current.Host.Log, readThrough);
+    public static void Write(string path, ReadOnlySpan<byte> bytes, LinkedFile? readThrough = null, string? modeOf = null) =>
+        Write(path, bytes, World.Current.Host.KindOf, World.Current.Host.Log, readThrough, modeOf);
 
     /// <summary>
     /// A link stays a link, so that a save that a player linked into a synced or backed-up folder goes on being saved there,
@@ -23,15 +23,20 @@ public static class SafeFile
     /// </summary>
     /// <param name="kindOf">What lies at a path, found without opening it.</param>
     /// <param name="readThrough">Where the link led when the file was read, if it was one.</param>
+    /// <param name="modeOf">
+    /// The file whose permissions the new file takes, as a copy of that file, or a file kept in its stead, should; by default a
+    /// file that is replaced keeps its own, as the file that a link leads to always does.
+    /// </param>
     /// <exception cref="IOException">Nothing was replaced; the message says why.</exception>
-    public static void Write(string path, ReadOnlySpan<byte> bytes, Func<string, FileKind> kindOf, ILog log, LinkedFile? readThrough = null)
+    public static void Write(
+        string path, ReadOnlySpan<byte> bytes, Func<string, FileKind> kindOf, ILog log, LinkedFile? readThrough = null, string? modeOf = null)
     {
         string own = RealPath.OfLink(path);
         if (new FileInfo(own).LinkTarget is null)
         {
             if (Unfit(kindOf(own)) is { } unfit) throw new IOException($"{own} {unfit}, and was left as it is.");
             Directory.CreateDirectory(Path.GetDirectoryName(own)!);
-            Replace(own, bytes);
+            Replace(own, bytes, modeOf);
             return;
         }
 
@@ -179,12 +184,13 @@ public static class SafeFile
     static string? Unfit(FileKind kind) => NotAFile(kind) is { } what ? $"is {what}, not a file" : null;
 
     /// <summary>Writes beside the file and renames over it, so that a crash before the rename leaves the old file whole.</summary>
+    /// <param name="modeOf">The file whose permissions it takes; by default the file that it replaces.</param>
     /// <exception cref="CannotBegin">The new file could not be made beside it.</exception>
-    static void Replace(string path, ReadOnlySpan<byte> bytes)
+    static void Replace(string path, ReadOnlySpan<byte> bytes, string? modeOf = null)
     {
         string beside = path + ".tmp";
         // A file that its owner could not read back, or write again, would be written anew at every start and never read.
-        var mode = ModeOf(path) | UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        var mode = ModeOf(modeOf ?? path) | UnixFileMode.UserRead | UnixFileMode.UserWrite;
         FileStream file;
         try
         {
@@ -219,7 +225,7 @@ public static class SafeFile
         }
     }
 
-    /// <summary>The permissions of the file that is replaced, where the system has them.</summary>
+    /// <summary>The permissions of a file, or of the file that a link leads to, where the system has them.</summary>
     static UnixFileMode? ModeOf(string path)
     {
         if (OperatingSystem.IsWindows() || !File.Exists(path)) return null;
