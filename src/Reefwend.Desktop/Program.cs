@@ -55,11 +55,12 @@ static class Program
             return ExitCode.NotLoaded;
         }
         if (GameScene.SaveFailure is not { } failure) return ExitCode.Played;
+        string why = failure.TrimEnd().EndsWith('.') ? failure.TrimEnd() : $"{failure.TrimEnd()}.";
         terminal.Explain(unsaved.Kept is { } kept
-            ? $"the game could not be saved as it ended, so what was played since its last save is kept in {kept} instead; to play "
-                + $"on from it, move that file over the save, or over the file that the save links to: {failure}"
-            : $"the game could not be saved as it ended, nor kept in a file of its own ({unsaved.Why}), so what was played since "
-                + $"its last save is lost: {failure}");
+            ? $"the game could not be saved as it ended: {why} What was played since its last save is kept in {kept} instead: to "
+                + "play on from it, move that file over the save, or over the file that the save links to."
+            : $"the game could not be saved as it ended: {why} Nor could it be kept in a file of its own ({unsaved.Why}), so what "
+                + "was played since its last save is lost.");
         return ExitCode.NotSaved;
     }
 
