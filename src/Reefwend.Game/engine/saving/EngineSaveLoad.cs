@@ -37,7 +37,7 @@ public sealed class EngineSaveLoad : Singleton<EngineSaveLoad>
     /// <exception cref="IOException">The file could not be opened, written or set aside; the message says where it is now.</exception>
     public void CheckForSave()
     {
-        setAside = null;
+        (setAside, readThrough) = (null, null);
         bool isFirst = false;
         try
         {
@@ -227,9 +227,11 @@ public sealed class EngineSaveLoad : Singleton<EngineSaveLoad>
         string pattern = Path.ChangeExtension(Path.GetFileName(SAVE_PATH), "*.dat");
         try
         {
+            // The file that the save leads to may lie beside it, and the next save replaces that one.
+            string saved = RealPath.Of(SAVE_PATH);
             // Only those of the same length are opened, so that a folder full of other saves costs no more than a look.
             return new DirectoryInfo(Path.GetDirectoryName(SAVE_PATH)!).EnumerateFiles(pattern)
-                .Where(file => file.Length == asRead.Length && file.LinkTarget is null)
+                .Where(file => file.Length == asRead.Length && file.LinkTarget is null && RealPath.Of(file.FullName) != saved)
                 .Select(file => file.FullName)
                 .Order(StringComparer.Ordinal)
                 .FirstOrDefault(file => Holds(file, asRead));

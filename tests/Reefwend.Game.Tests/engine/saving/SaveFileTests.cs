@@ -165,6 +165,20 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
+    public void TheFileThatTheSaveLinksToBesideItIsNoCopyOfIt()
+    {
+        byte[] file = Edited(save => save.saveData_Unit.unitsRecord["Unit1"].lv.Value = 1_000_000_000);
+        string real = Path.Combine(game.Folder, "gamesave.real.dat");
+        File.WriteAllBytes(real, file);
+        File.Delete(game.SavePath);
+        File.CreateSymbolicLink(game.SavePath, real);
+        game.Launch();
+
+        string copy = Assert.Single(SetAside, aside => aside.Contains(".as-it-was-", StringComparison.Ordinal));
+        Assert.Equal(file, File.ReadAllBytes(copy));
+    }
+
+    [Fact]
     public void WhatALoadDropsIsKeptInACopyOfTheSaveAsItWasOrNothingIsDropped()
     {
         // One flipped bit, and the coins are an item that the tables do not have.
