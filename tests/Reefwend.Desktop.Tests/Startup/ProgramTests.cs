@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Reefwend.Desktop.Tests;
 
 public sealed class ProgramTests : FolderTest
@@ -37,11 +39,14 @@ public sealed class ProgramTests : FolderTest
     [InlineData(0, "--help")]
     public void AConsoleThatTakesNoMoreLinesLeavesTheExitCodeAsItWas(int expected, params string[] arguments)
     {
-        using var full = new StreamWriter(new FileStream("/dev/full", FileMode.Open, FileAccess.Write, FileShare.ReadWrite, 1))
-        {
-            AutoFlush = true,
-        };
-        Assert.Equal(expected, Run([$"--DataDir={Folder}", .. arguments], full).Code);
+        Assert.Equal(expected, Run([$"--DataDir={Folder}", .. arguments], new FullDisk()).Code);
+    }
+
+    /// <summary>A console written to a file on a full disk, as every system but Linux's /dev/full can have it too.</summary>
+    sealed class FullDisk : TextWriter
+    {
+        public override Encoding Encoding => Encoding.UTF8;
+        public override void Write(char value) => throw new IOException("No space left on device");
     }
 
     static bool IsControlButANewLine(char c) => char.IsControl(c) && c != '\n';
