@@ -33,6 +33,27 @@ boxed_under_wine() {
     [[ $status == 6 ]]
 }
 
+# The one window of the game's name is a box, smaller than the game's window.
+only_a_box() {
+    local boxes WIDTH HEIGHT X Y SCREEN WINDOW
+    boxes=($(xdotool search --onlyvisible --name '^Reefwend$')) && ((${#boxes[@]} == 1)) &&
+        eval "$(xdotool getwindowgeometry --shell "${boxes[0]}")" && ((HEIGHT < 600))
+}
+
+# A save that fails as the game ends, started as from the desktop: the game's window closes before the box tells of it, so
+# that the box stands over no game that has stopped answering; closing the box ends the game with the code of a failed save.
+boxes_a_failed_last_save_after_its_window() {
+    local status=0
+    launch "$wine" start /wait /unix "$builds/win-x64/Reefwend.exe" && eventually has_saved && tap_bowl &&
+        mkdir "$data/gamesave.dat.tmp" && wmctrl -F -c Reefwend && eventually only_a_box || return 1
+    wmctrl -F -c Reefwend
+    eventually has_ended || kill -KILL "$game_pid"
+    wait "$game_pid" || status=$?
+    echo "exit code $status"
+    rmdir "$data/gamesave.dat.tmp"
+    [[ $status == 8 ]] && ls "$data"/gamesave.unsaved-*.dat
+}
+
 start_window_manager() {
     start_display && { openbox >/dev/null 2>&1 & } && eventually xdotool get_num_desktops >/dev/null 2>&1
 }
@@ -43,6 +64,8 @@ if [[ $(uname -m) == x86_64 ]]; then
     step "the Windows build opens its window under Wine and is played" play_under_wine
     if [[ -n ${window-} ]]; then
         step "the window manager's close ends it with the progress saved in the prefix" ends_well wmctrl -F -c Reefwend
+        step "started from the desktop, a failed last save is told in a box once the window has closed" \
+            boxes_a_failed_last_save_after_its_window
     fi
     game_command=("${windows_game[@]}")
     step "no Chinese font is refused under Wine" no_font_under_wine
