@@ -18,6 +18,16 @@ has_started() { grep -qs '开始游戏' "$log"; }
 ends_on_request() { ends_cleanly kill -TERM "$game_pid" >"$scratch/ending" || die "The game ended badly: $(<"$scratch/ending")"; }
 is_unchanged() { cmp -s "$save" "$scratch/before"; }
 
+# Asked to end on a full disk, the game says that its last save failed, and ends with the code that says so.
+ends_unsaved() {
+    local status=0
+    kill -TERM "$game_pid"
+    eventually has_ended || kill -KILL "$game_pid"
+    wait "$game_pid" || status=$?
+    [[ $status == 8 ]] && grep -q "could not be saved as it ended" "$scratch/game.out" ||
+        die "The game ended badly: exit code $status: $(<"$scratch/game.out")"
+}
+
 # The device id and the moment of first play: a new game in place of the old would have another.
 player() { grep -aoE "$(<"${save%/*}/device-id")[0-9/]+ [0-9:]{8}" "$save"; }
 
@@ -107,7 +117,7 @@ full_disk_trial() {
 
     resume_game
     leave_free 0
-    ends_on_request
+    ends_unsaved
     is_unchanged || die "The disk filled up under the game, and the save was changed."
     echo "ok      the disk fills up under the game: the old save is whole"
 
@@ -116,7 +126,7 @@ full_disk_trial() {
     for free in 0 4096 $(($(stat --format %s "$save") - 8192)); do
         leave_free "$free"
         resume_game
-        ends_on_request
+        ends_unsaved
         is_unchanged && grep -q 'could not be saved.*No space left' "$log" || die "With $free bytes free: $(<"$log")"
         echo "ok      started and ended with $free bytes free: the save fails, the old one is whole"
     done
