@@ -62,9 +62,9 @@ play_on_a_linked_save() {
         launch dotnet "$game" --DataDir "$data" && tap_bowl
 }
 
-# The folder that a linked save leads into goes away while the game runs: the link stays, and the session is kept beside it,
+# The folder that a linked save leads into goes away while the game runs: the link stays, and what was played is kept beside it,
 # in a file that the line as the game ends names, and that plays on once it is put in the place of the save.
-keeps_the_session_of_a_linked_save_whose_folder_is_away() {
+keeps_the_play_of_a_linked_save_whose_folder_is_away() {
     local status=0 kept played
     play_on_a_linked_save && mv "$away" "$away.gone" && kill -TERM "$game_pid" || return 1
     eventually has_ended || kill -KILL "$game_pid"
@@ -72,14 +72,14 @@ keeps_the_session_of_a_linked_save_whose_folder_is_away() {
     cat "$scratch/game.out"
     echo "exit code $status"
     kept=$(grep -o "$data/gamesave\.unsaved-[0-9-]*\.dat" "$scratch/game.out") && played=$(coins "$kept") || return 1
-    echo "the save holds $(coins "$away.gone/reef.dat") coins, the kept session $played"
+    echo "the save holds $(coins "$away.gone/reef.dat") coins, what was kept $played"
     [[ $status == 8 && $(wc -l <"$scratch/game.out") == 1 && -L $data/gamesave.dat ]] &&
         more "$played" "$(coins "$away.gone/reef.dat")" && mv "$away.gone" "$away" && mv "$kept" "$away/reef.dat" &&
         launch dotnet "$game" --DataDir "$data" && ends_well kill -TERM "$game_pid" && [[ -L $data/gamesave.dat ]] &&
         ! more "$played" "$(coins "$away/reef.dat")"
 }
 
-# Only the file that a linked save leads to is gone: it is written anew with the session, and the link stays.
+# Only the file that a linked save leads to is gone: it is written anew with what was played, and the link stays.
 writes_a_linked_save_whose_file_alone_is_gone() {
     play_on_a_linked_save && rm "$away/reef.dat" && ends_cleanly kill -TERM "$game_pid" && [[ -L $data/gamesave.dat ]] &&
         coins "$away/reef.dat" | grep -q '^[1-9]'
@@ -153,7 +153,7 @@ if [[ -n ${window-} ]]; then
     step "a pipe in the place of the save is set aside" plays_past_a_pipe
     step "a folder in the place of the save is told of, and ends the game with its own code" stops_at_a_folder_for_a_save
     step "a save that fails as the game ends is told, and ends the game with its own code" tells_of_a_failed_last_save
-    step "a linked save whose folder is away stays a link, and the session is kept beside it" keeps_the_session_of_a_linked_save_whose_folder_is_away
+    step "a linked save whose folder is away stays a link, and what was played is kept beside it" keeps_the_play_of_a_linked_save_whose_folder_is_away
     step "a linked save whose file alone is gone is written anew" writes_a_linked_save_whose_file_alone_is_gone
     step "pipes in the places of the log and the lock are passed by, and the log goes to the console" plays_past_a_piped_log
     step "the end of the display ends the game with the progress saved" ends_with_the_display

@@ -64,7 +64,7 @@ static class Program
         return ExitCode.NotSaved;
     }
 
-    /// <summary>Keeps the session whose last save failed, while the game's host is still there to write it.</summary>
+    /// <summary>Keeps what was played since a last save that failed, while the game's host is still there to write it.</summary>
     /// <returns>The file that keeps it, or why none could; neither where nothing failed.</returns>
     static (string? Kept, string? Why) KeepUnsaved()
     {

@@ -160,8 +160,8 @@ public sealed class EngineSaveLoad : Singleton<EngineSaveLoad>
     }
 
     /// <summary>
-    /// Keeps the live records in a file of their own in the data folder, when the last save failed, so that the session is
-    /// not lost as the game ends. The file is a save like any other, to be put in the place of the save.
+    /// Keeps the live records in a file of their own in the data folder, when the last save failed, so that what was played
+    /// is not lost as the game ends. The file is a save like any other, to be put in the place of the save.
     /// </summary>
     /// <returns>The file; none if no save failed.</returns>
     /// <exception cref="IOException">Not even that file could be written.</exception>

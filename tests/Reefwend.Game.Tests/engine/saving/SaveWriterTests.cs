@@ -215,7 +215,7 @@ public sealed class SaveWriterTests : IDisposable
 
     [UnixFact]
     [UnsupportedOSPlatform("windows")]
-    public void ASessionKeptAfterAFailedSaveTakesTheSavesPermissions()
+    public void WhatIsKeptAfterAFailedSaveTakesTheSavesPermissions()
     {
         const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         File.SetUnixFileMode(game.SavePath, OwnerOnly);
@@ -261,7 +261,7 @@ public sealed class SaveWriterTests : IDisposable
     [InlineData("renamed")]
     [InlineData("deleted")]
     [InlineData("not ours to look in")]
-    public void ALinkWhoseFolderIsAwayStaysAndTheSessionIsKeptBesideTheSave(string how)
+    public void ALinkWhoseFolderIsAwayStaysAndWhatWasPlayedIsKeptBesideTheSave(string how)
     {
         string target = LinkSave();
         string away = shared + "-away";
@@ -287,7 +287,7 @@ public sealed class SaveWriterTests : IDisposable
         Assert.Equal((game.Folder, bought), (Path.GetDirectoryName(kept), SavedLevel(kept)));
         Assert.Matches(@"gamesave\.unsaved-\d{8}-\d{6}\.dat$", kept);
 
-        // Back, the folder has the session put in its place, and the next save reaches it again.
+        // Back, the folder has what was played put in its place, and the next save reaches it again.
         if (how == "renamed") Directory.Move(away, shared);
         Directory.CreateDirectory(shared);
         File.Move(kept, target, overwrite: true);
