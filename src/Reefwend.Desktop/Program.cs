@@ -55,7 +55,8 @@ static class Program
             return ExitCode.NotLoaded;
         }
         if (GameScene.SaveFailure is not { } failure) return ExitCode.Played;
-        string why = failure.TrimEnd().EndsWith('.') ? failure.TrimEnd() : $"{failure.TrimEnd()}.";
+        string why = failure.TrimEnd();
+        if (!why.EndsWith('.')) why += ".";
         terminal.Explain(unsaved.Kept is { } kept
             ? $"the game could not be saved as it ended: {why} What was played since its last save is kept in {kept} instead: to "
                 + "play on from it, move that file over the save, or over the file that the save links to."

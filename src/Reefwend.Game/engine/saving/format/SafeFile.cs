@@ -91,7 +91,7 @@ public static class SafeFile
         {
             return $"its folder {folder} may not be looked in";
         }
-        catch (Exception error) when (error is IOException)
+        catch (IOException)
         {
             // Not there, as the look at its kind found.
         }
