@@ -73,7 +73,9 @@ keeps_the_play_of_a_linked_save_whose_folder_is_away() {
     echo "exit code $status"
     kept=$(grep -o "$data/gamesave\.unsaved-[0-9-]*\.dat" "$scratch/game.out") && played=$(coins "$kept") || return 1
     echo "the save holds $(coins "$away.gone/reef.dat") coins, what was kept $played"
+    # The one file to move it over is the one that the link leads to: moved over the link, it would undo the player's link.
     [[ $status == 8 && $(wc -l <"$scratch/game.out") == 1 && -L $data/gamesave.dat ]] &&
+        grep -qF "move that file over $away/reef.dat." "$scratch/game.out" &&
         more "$played" "$(coins "$away.gone/reef.dat")" && mv "$away.gone" "$away" && mv "$kept" "$away/reef.dat" &&
         launch dotnet "$game" --DataDir "$data" && ends_well kill -TERM "$game_pid" && [[ -L $data/gamesave.dat ]] &&
         ! more "$played" "$(coins "$away/reef.dat")"

@@ -59,7 +59,7 @@ static class Program
         if (!why.EndsWith('.')) why += ".";
         terminal.Explain(unsaved.Kept is { } kept
             ? $"the game could not be saved as it ended: {why} What was played since its last save is kept in {kept} instead: to "
-                + "play on from it, move that file over the save, or over the file that the save links to."
+                + $"play on from it, move that file over {GameScene.SaveFile}."
             : $"the game could not be saved as it ended: {why} Nor could it be kept in a file of its own ({unsaved.Why}), so what "
                 + "was played since its last save is lost.");
         return ExitCode.NotSaved;

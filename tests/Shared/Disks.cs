@@ -13,6 +13,15 @@ public sealed class NeedsRootFactAttribute : FactAttribute
     }
 }
 
+/// <summary>The same, for a table of cases.</summary>
+public sealed class NeedsRootTheoryAttribute : TheoryAttribute
+{
+    public NeedsRootTheoryAttribute()
+    {
+        if (!OperatingSystem.IsLinux() || !Environment.IsPrivilegedProcess) Skip = "Only root on Linux may mount a disk of its own.";
+    }
+}
+
 /// <summary>A fact about file modes and mounts, which Windows does not have.</summary>
 public sealed class UnixFactAttribute : FactAttribute
 {
@@ -34,15 +43,19 @@ public sealed class UnixTheoryAttribute : TheoryAttribute
 /// <summary>A disk of a few blocks, mounted on a new folder, to be filled as a player's disk fills, or to go away as a network's does.</summary>
 public sealed class SmallDisk : IDisposable
 {
+    readonly bool isOwnFolder;
     bool isMounted;
 
-    public SmallDisk()
+    /// <param name="on">A folder to mount it on, which may hold files of its own that the disk then hides; a new one by default.</param>
+    public SmallDisk(string? on = null)
     {
+        isOwnFolder = on is null;
+        Folder = on ?? Directory.CreateTempSubdirectory("reefwend-disk-").FullName;
         Command.Run("mount", "-t", "tmpfs", "-o", "size=256k", "reefwend-test", Folder);
         isMounted = true;
     }
 
-    public string Folder { get; } = Directory.CreateTempSubdirectory("reefwend-disk-").FullName;
+    public string Folder { get; }
 
     /// <summary>Takes every block that is left.</summary>
     public void Fill()
@@ -69,7 +82,7 @@ public sealed class SmallDisk : IDisposable
     public void Dispose()
     {
         if (isMounted) Unmount();
-        Directory.Delete(Folder, recursive: true);
+        if (isOwnFolder) Directory.Delete(Folder, recursive: true);
     }
 }
 

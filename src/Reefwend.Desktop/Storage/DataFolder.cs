@@ -43,11 +43,13 @@ sealed class DataFolder : IDisposable
     public static bool IsDiskTrouble(Exception error) => error is IOException or UnauthorizedAccessException;
 
     /// <summary>Replaces a file whole or not at all, as the save is. A failure is only logged: the game can do without these files.</summary>
-    public static void Replace(string file, IEnumerable<string> lines, ILog log)
+    /// <param name="home">Where the file lived when it was read or last written, which is then where it lives now.</param>
+    public static void Replace(string file, IEnumerable<string> lines, ILog log, ref FileHome? home)
     {
         try
         {
-            SafeFile.Write(file, Encoding.UTF8.GetBytes(string.Concat(lines.Select(line => line + Environment.NewLine))), FileKinds.Of, log);
+            byte[] bytes = Encoding.UTF8.GetBytes(string.Concat(lines.Select(line => line + Environment.NewLine)));
+            home = SafeFile.Write(file, bytes, home, log, DateTime.UtcNow);
         }
         catch (Exception error) when (IsDiskTrouble(error))
         {
@@ -56,10 +58,14 @@ sealed class DataFolder : IDisposable
     }
 
     /// <summary>The lines of a small file; none if it is missing, unreadable, or no file of a few lines.</summary>
-    public static string[] Read(string file, ILog log)
+    /// <param name="home">Where the file lives, as it was read, for the file's next write; none if that could not be told.</param>
+    public static string[] Read(string file, ILog log, out FileHome? home)
     {
+        home = null;
         try
         {
+            // Before it is read, so that a file put there since is not taken for it.
+            home = FileHome.Find(file);
             // Far more than the few lines that these files hold.
             if (SafeFile.ReadAll(file, mostBytes: 64 << 10, FileKinds.Of) is not { } bytes) return [];
             using var reader = new StreamReader(new MemoryStream(bytes, writable: false));
@@ -78,9 +84,9 @@ sealed class DataFolder : IDisposable
     public string DeviceId(ILog log)
     {
         string file = Path.Combine(Root, "device-id");
-        if (Read(file, log) is [{ Length: > 0 } known, ..]) return known;
+        if (Read(file, log, out var home) is [{ Length: > 0 } known, ..]) return known;
         string id = Guid.NewGuid().ToString("N");
-        Replace(file, [id], log);
+        Replace(file, [id], log, ref home);
         return id;
     }
 

@@ -1,3 +1,5 @@
+using Reefwend.Game;
+
 namespace Reefwend.Desktop;
 
 /// <summary>Preferences as lines of escaped <c>key=value</c>.</summary>
@@ -6,11 +8,12 @@ sealed class FilePreferences : IPreferences
     readonly Dictionary<string, string?> values = [];
     readonly string file;
     readonly ILog log;
+    FileHome? home;
 
     public FilePreferences(string file, ILog log)
     {
         (this.file, this.log) = (file, log);
-        foreach (string line in DataFolder.Read(file, log))
+        foreach (string line in DataFolder.Read(file, log, out home))
         {
             if (line.Split('=') is [var key, var value]) values[Uri.UnescapeDataString(key)] = Uri.UnescapeDataString(value);
         }
@@ -22,5 +25,6 @@ sealed class FilePreferences : IPreferences
         file,
         values.Where(pair => pair.Value is not null)
             .Select(pair => $"{Uri.EscapeDataString(pair.Key)}={Uri.EscapeDataString(pair.Value!)}"),
-        log);
+        log,
+        ref home);
 }

@@ -46,6 +46,9 @@ public static class GameScene
     /// <exception cref="IOException">Not even that file could be written.</exception>
     public static string? KeepUnsaved() => EngineSaveLoad.Instance.KeepUnsaved();
 
+    /// <summary>The one file that what <see cref="KeepUnsaved"/> kept is to be moved over: the save, or the file that it links to.</summary>
+    public static string SaveFile => EngineSaveLoad.Instance.SaveFile;
+
     static Node Build(GameSettings settings)
     {
         var ads = new HouseAds(settings.AdsStrategy);

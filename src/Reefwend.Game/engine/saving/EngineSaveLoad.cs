@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace IdleClickerGameEngine;
 
 /// <summary>
@@ -24,8 +22,8 @@ public sealed class EngineSaveLoad : Singleton<EngineSaveLoad>
     // The file as this load read it, which is what a copy of it as it was holds.
     byte[] asRead = [];
 
-    // Where the save led when this load read it, if it is a link.
-    LinkedFile? readThrough;
+    // Where the save lives, as this load read it or the last save wrote it: no save writes anywhere else.
+    FileHome? home;
 
     // Where this load moved a save that it could not use, if it did.
     string? setAside;
@@ -37,7 +35,7 @@ public sealed class EngineSaveLoad : Singleton<EngineSaveLoad>
     /// <exception cref="IOException">The file could not be opened, written or set aside; the message says where it is now.</exception>
     public void CheckForSave()
     {
-        (setAside, readThrough) = (null, null);
+        (setAside, home) = (null, null);
         bool isFirst = false;
         try
         {
@@ -168,10 +166,11 @@ public sealed class EngineSaveLoad : Singleton<EngineSaveLoad>
     public string? KeepUnsaved()
     {
         if (LastSaveFailure is null) return null;
-        string kept = Beside("unsaved");
+        string kept;
         try
         {
-            SafeFile.Write(kept, Bytes(SaveData.Get(false, currentVersion)), modeOf: SAVE_PATH);
+            // Those who may not read the save may not read what was played since.
+            kept = SafeFile.Keep(SAVE_PATH, "unsaved", Now, Bytes(SaveData.Get(false, currentVersion)), SaveMode());
         }
         catch (Exception error) when (error is InvalidDataException or UnauthorizedAccessException)
         {
@@ -180,6 +179,23 @@ public sealed class EngineSaveLoad : Singleton<EngineSaveLoad>
         Log.Warning($"What was played since the last save is kept as {kept}.");
         return kept;
     }
+
+    /// <summary>The permissions of the save as they are now, or, where it cannot be seen, as they were when it was read or written.</summary>
+    UnixFileMode? SaveMode()
+    {
+        if (home is not { } known) return null;
+        try
+        {
+            return FileFacts.Of(known.Target) is { What: Standing.File } now && now.Identity == known.File.Identity ? now.Mode : known.File.Mode;
+        }
+        catch (IOException)
+        {
+            return known.File.Mode;
+        }
+    }
+
+    /// <summary>The one file that a file kept in the save's stead is to be moved over: the save, or the file that it links to.</summary>
+    public string SaveFile => home is { IsLink: true } linked ? linked.Target : SAVE_PATH;
 
     /// <param name="upgrade">What the upgrade of an older save did, which is then written back; none for a save of this version.</param>
     void MakeLive(SaveData saveData, string? upgrade)
@@ -205,36 +221,42 @@ public sealed class EngineSaveLoad : Singleton<EngineSaveLoad>
             Log.Warning($"The save file as it was is already kept as {kept}, since this load {changes}.");
             return;
         }
-        string copy = Beside("as-it-was");
+        string copy;
         try
         {
             // A save that only its owner may read is copied so too.
-            SafeFile.Write(copy, asRead, modeOf: SAVE_PATH);
+            copy = SafeFile.Keep(SAVE_PATH, AsItWas, Now, asRead, home?.File.Mode);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             // Going on would lose what the load drops for good, as the next save overwrites the file; left whole, the save
             // loads as soon as a copy can be kept, as a save that cannot be set aside does.
-            string why = $"This load {changes}, and no copy of the file as it was could be kept as {copy}: {error.Message}";
+            string why = $"This load {changes}, and no copy of the file as it was could be kept beside it: {error.Message}";
             throw new IOException(why, error);
         }
         Log.Warning($"The save file as it was is kept as {copy}, since this load {changes}.");
     }
 
-    /// <summary>A file of its own beside the save that holds the file as this load read it; none if there is none.</summary>
+    /// <summary>
+    /// A copy of the game's own beside the save that holds the file as this load read it; none if there is none. A file of
+    /// another's making that holds the same, such as a sync program's copy of a conflict, may be deleted by whoever made it.
+    /// </summary>
     string? AlreadyKept()
     {
-        string pattern = Path.ChangeExtension(Path.GetFileName(SAVE_PATH), "*.dat");
         try
         {
-            // The file that the save leads to may lie beside it, and the next save replaces that one.
-            string saved = RealPath.Of(SAVE_PATH);
-            // Only those of the same length are opened, so that a folder full of other saves costs no more than a look.
-            return new DirectoryInfo(Path.GetDirectoryName(SAVE_PATH)!).EnumerateFiles(pattern)
-                .Where(file => file.Length == asRead.Length && file.LinkTarget is null && RealPath.Of(file.FullName) != saved)
-                .Select(file => file.FullName)
-                .Order(StringComparer.Ordinal)
-                .FirstOrDefault(file => Holds(file, asRead));
+            foreach (string file in Directory.GetFiles(Path.GetDirectoryName(SAVE_PATH)!).Order(StringComparer.Ordinal))
+            {
+                if (!SafeFile.IsKeptAs(SAVE_PATH, AsItWas, Path.GetFileName(file))) continue;
+                // Only those of the same length are opened, so that a folder full of copies costs no more than a look; and the
+                // file that the save itself leads to, which the next save replaces, is none.
+                var facts = FileFacts.Of(file);
+                if (facts.What is Standing.File && facts.Length == asRead.Length && !(facts.Identity is { } same && same == home?.File.Identity) && Holds(file, asRead))
+                {
+                    return file;
+                }
+            }
+            return null;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -273,7 +295,8 @@ public sealed class EngineSaveLoad : Singleton<EngineSaveLoad>
     {
         try
         {
-            readThrough = LinkedFile.At(SAVE_PATH);
+            // Before the file is read, so that a file put there since is not taken for it.
+            home = FileHome.Find(SAVE_PATH);
             asRead = ReadWhole();
             return Serializer.Read(SaveData.Shape, asRead).Checked();
         }
@@ -290,24 +313,18 @@ public sealed class EngineSaveLoad : Singleton<EngineSaveLoad>
         SafeFile.ReadAll(SAVE_PATH, MostBytes, World.Current.Host.KindOf) ?? throw new FileNotFoundException($"{SAVE_PATH} is gone.");
 
     // By the rule that reading applies, so that no save is written that the next start would set aside.
-    void Write(SaveData saveData) => SafeFile.Write(SAVE_PATH, Bytes(saveData), readThrough);
+    void Write(SaveData saveData) => home = SafeFile.Write(SAVE_PATH, Bytes(saveData), home);
 
     static byte[] Bytes(SaveData saveData) => Serializer.Write(SaveData.Shape, saveData.Checked());
 
-    /// <summary>A name beside the save where nothing stands yet, that says why a file is there and since when.</summary>
-    string Beside(string reason)
-    {
-        string stamp = World.Current.Host.Clock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string aside = Path.ChangeExtension(SAVE_PATH, $"{reason}-{stamp}.dat");
-        for (int n = 2; Path.Exists(aside); n++) aside = Path.ChangeExtension(SAVE_PATH, $"{reason}-{stamp}-{n}.dat");
-        return aside;
-    }
+    const string AsItWas = "as-it-was";
+
+    static DateTime Now => World.Current.Host.Clock.UtcNow;
 
     void StartOver(string reason)
     {
-        string aside = Beside(reason);
-        File.Move(SAVE_PATH, aside);
-        setAside = aside;
+        string aside = SafeFile.MoveAside(SAVE_PATH, reason, Now);
+        (setAside, home) = (aside, null);
         Log.Warning($"The save file was set aside as {aside}, and a new game begins.");
         CreateSave();
     }

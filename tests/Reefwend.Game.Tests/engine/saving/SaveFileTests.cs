@@ -1,4 +1,5 @@
 using System.Formats.Nrbf;
+using System.Runtime.Versioning;
 
 namespace Reefwend.Game.Tests;
 
@@ -178,21 +179,21 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal(file, File.ReadAllBytes(copy));
     }
 
-    [Fact]
+    [UnixFact]
+    [UnsupportedOSPlatform("windows")]
     public void WhatALoadDropsIsKeptInACopyOfTheSaveAsItWasOrNothingIsDropped()
     {
         // One flipped bit, and the coins are an item that the tables do not have.
         byte[] rich = WithAmount(GameConst.COIN, 2e39);
         rich[rich.AsSpan().IndexOf("\u0004Coin"u8) + 4] ^= 1;
         File.WriteAllBytes(game.SavePath, rich);
-        game.KindOf = path => path.Contains(".as-it-was-", StringComparison.Ordinal) ? FileKind.Other : HeadlessHost.FilesAndFolders(path);
-        string? cover = game.TryLaunch();
+        string? cover;
+        using (new ReadOnlyFolder(game.Folder)) cover = game.TryLaunch();
         Assert.StartsWith("The save file cannot be used, and was left as it is: ", cover);
         Assert.Contains("the item \"Coio\" at 2E+39", cover);
         Assert.Equal(rich, File.ReadAllBytes(game.SavePath));
         Assert.Empty(SetAside);
 
-        game.KindOf = null;
         game.Launch();
         string copy = Assert.Single(SetAside);
         Assert.Equal(rich, File.ReadAllBytes(copy));

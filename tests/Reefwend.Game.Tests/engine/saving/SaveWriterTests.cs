@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.Versioning;
 
 namespace Reefwend.Game.Tests;
@@ -143,17 +144,14 @@ public sealed class SaveWriterTests : IDisposable
     [UnsupportedOSPlatform("windows")]
     public void OnlyAFileIsReplaced()
     {
-        string pipe = Pipe.Make(Shared("pipe"));
-        game.KindOf = path => path == pipe ? FileKind.Other : HeadlessHost.FilesAndFolders(path);
-        LinkSave();
-        // As a player might re-point it during play.
-        File.Delete(game.SavePath);
-        File.CreateSymbolicLink(game.SavePath, pipe);
+        string target = LinkSave();
+        // As a player might put something else in its place during play.
+        File.Delete(target);
+        Pipe.Make(target);
         int bought = BuyAndSave();
 
-        Assert.Equal(0, new FileInfo(pipe).Length);
         Assert.Equal((bought, null), (SavedLevel(game.SavePath), new FileInfo(game.SavePath).LinkTarget));
-        Assert.Contains(game.Host.Log.Lines, line => line.EndsWith($"{pipe}, which is a pipe, a device or a socket, not a file.", StringComparison.Ordinal));
+        Assert.Contains(game.Host.Log.Lines, line => line.EndsWith($"{target}, which is a pipe, a device or a socket, not a file.", StringComparison.Ordinal));
     }
 
     [UnixFact]
@@ -213,17 +211,76 @@ public sealed class SaveWriterTests : IDisposable
         return copied;
     }
 
-    [UnixFact]
+    [UnixTheory]
     [UnsupportedOSPlatform("windows")]
-    public void WhatIsKeptAfterAFailedSaveTakesTheSavesPermissions()
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WhatIsKeptAfterAFailedSaveTakesTheSavesPermissionsAndGoesOverTheOneFile(bool isLinked)
     {
         const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         File.SetUnixFileMode(game.SavePath, OwnerOnly);
-        Directory.CreateDirectory(game.SavePath + ".tmp");
+        string save = isLinked ? LinkSave() : game.SavePath;
+        if (isLinked) Directory.Move(shared, shared + "-away");
+        else Directory.CreateDirectory(game.SavePath + ".tmp");
         int bought = BuyAndSave();
         string kept = GameScene.KeepUnsaved()!;
 
         Assert.Equal((OwnerOnly, bought), (File.GetUnixFileMode(kept), SavedLevel(kept)));
+        // Moved over the link, it would undo the player's choice of where the save lives.
+        Assert.Equal(save, GameScene.SaveFile);
+        if (isLinked) Directory.Move(shared + "-away", shared);
+    }
+
+    [Theory]
+    [InlineData("as-it-was")]
+    [InlineData("unreadable")]
+    [InlineData("unsaved")]
+    public void ALinkPutAtTheNameOfAFileKeptBesideTheSaveIsNotFollowed(string reason)
+    {
+        string stamp = game.Clock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string victim = Shared("victim.dat"), planted = Path.Combine(game.Folder, $"gamesave.{reason}-{stamp}.dat");
+        File.CreateSymbolicLink(planted, victim);
+        string? kept = null;
+        if (reason == "as-it-was")
+        {
+            var older = Serializer.Read(SaveData.Shape, File.ReadAllBytes(game.SavePath));
+            older.savedVersion = -1;
+            File.WriteAllBytes(game.SavePath, Serializer.Write(SaveData.Shape, older));
+            game.Launch();
+        }
+        if (reason == "unreadable")
+        {
+            File.WriteAllText(game.SavePath, "damaged");
+            game.Launch();
+        }
+        if (reason == "unsaved")
+        {
+            Directory.CreateDirectory(game.SavePath + ".tmp");
+            BuyAndSave();
+            kept = GameScene.KeepUnsaved();
+        }
+
+        Assert.False(Path.Exists(victim));
+        Assert.Equal(victim, new FileInfo(planted).LinkTarget);
+        string aside = Assert.Single(Directory.GetFiles(game.Folder, $"gamesave.{reason}-*.dat"), file => file != planted);
+        Assert.Equal((Path.Combine(game.Folder, $"gamesave.{reason}-{stamp}-2.dat"), null), (aside, new FileInfo(aside).LinkTarget));
+        Assert.Equal(kept ?? aside, aside);
+    }
+
+    [UnixFact]
+    public void ASaveLinkedThroughANameThatIsNoUtf8StopsTheLoadAndStays()
+    {
+        // Made by the shell, since the framework makes every name UTF-8.
+        const string Latin1 = """
+            folder="$1/$(printf 'S\344')" && mkdir "$folder" && mv "$2" "$folder/real.dat" && ln -s "$folder/real.dat" "$2"
+            """;
+        Command.Run("sh", "-c", Latin1, "sh", shared, game.SavePath);
+        string? cover = game.TryLaunch();
+        Command.Run("sh", "-c", """rm -rf "$1"/S*""", "sh", shared);
+
+        Assert.Equal($"The save file cannot be used, and was left as it is: {game.SavePath} is a link to {shared}/S\\xe4/real.dat, "
+            + "a name that is not UTF-8, which the game cannot follow.", cover);
+        Assert.NotNull(new FileInfo(game.SavePath).LinkTarget);
     }
 
     [Fact]
@@ -297,20 +354,86 @@ public sealed class SaveWriterTests : IDisposable
         Assert.Equal((target, bought, null), (new FileInfo(game.SavePath).LinkTarget, SavedLevel(target), GameScene.SaveFailure));
     }
 
-    [NeedsRootFact]
-    public void ALinkIntoANetworkFolderThatFailsStaysAndNothingIsWrittenInItsPlace()
+    [NeedsRootTheory]
+    [InlineData("MyDrive", false)]
+    [InlineData("My Drive", false)]
+    [InlineData(@"My\Drive", false)]
+    [InlineData("MyDrive", true)]
+    public void ALinkIntoADriveThatGoesAwayStaysAndNothingIsWrittenInItsPlace(string name, bool isOverAnOlderSave)
     {
-        using var disk = new SmallDisk();
-        File.Move(game.SavePath, Path.Combine(disk.Folder, "reef.dat"));
-        File.CreateSymbolicLink(game.SavePath, Path.Combine(disk.Folder, "reef.dat"));
+        string drive = Shared(name), file = Path.Combine(drive, "reef.dat");
+        Directory.CreateDirectory(drive);
+        // As an older save left in the folder before a drive was first mounted on it.
+        byte[]? older = isOverAnOlderSave ? File.ReadAllBytes(game.SavePath) : null;
+        if (older is not null) File.WriteAllBytes(file, older);
+        using var disk = new SmallDisk(on: drive);
+        File.Move(game.SavePath, file);
+        File.CreateSymbolicLink(game.SavePath, file);
         game.Launch();
-        // As a network folder that fails leaves the empty folder that it was mounted on.
+        // As a network folder that fails, or a drive that is pulled, leaves the folder that it was mounted on.
         disk.Unmount();
+        int bought = BuyAndSave();
+
+        Assert.EndsWith($"since its folder {drive} no longer lies on the disk that held it; both were left as they are.", GameScene.SaveFailure);
+        Assert.Equal(older is null ? [] : [file], Directory.GetFileSystemEntries(drive));
+        if (older is not null) Assert.Equal(older, File.ReadAllBytes(file));
+        Assert.Equal(file, new FileInfo(game.SavePath).LinkTarget);
+        Assert.Equal(bought, SavedLevel(GameScene.KeepUnsaved()!));
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void ALinkPutOnTheWayToTheSaveDuringPlayIsNeverWrittenThrough(bool isLinked, bool leadsToAFile)
+    {
+        string save = isLinked ? LinkSave() : game.SavePath;
+        // A file of the player's elsewhere, at a mode of their choosing, or a name where none is yet.
+        string notes = Shared("elsewhere/notes.txt");
+        Directory.CreateDirectory(Path.GetDirectoryName(notes)!);
+        if (leadsToAFile) File.WriteAllText(notes, "a player's notes");
+        // As someone who may write in a shared folder might.
+        File.Delete(save);
+        File.CreateSymbolicLink(save, notes);
         BuyAndSave();
 
-        Assert.EndsWith($"since its folder {disk.Folder} no longer lies on the disk that held it; both were left as they are.", GameScene.SaveFailure);
-        Assert.Empty(Directory.GetFileSystemEntries(disk.Folder));
-        Assert.NotNull(new FileInfo(game.SavePath).LinkTarget);
+        Assert.Equal(leadsToAFile ? "a player's notes" : null, File.Exists(notes) ? File.ReadAllText(notes) : null);
+        string where = isLinked ? $"{save}, where the link {game.SavePath} leads," : save;
+        string left = isLinked ? "both were left as they are" : "it was left as it is";
+        Assert.Equal($"{game.SavePath} could not be written: {where} cannot be reached for now, since the way there has changed: "
+            + $"{save} is now a link to {notes}; {left}.", GameScene.SaveFailure);
+        Assert.Equal((notes, isLinked ? save : notes), (new FileInfo(save).LinkTarget, new FileInfo(game.SavePath).LinkTarget));
+        Assert.Equal(leadsToAFile ? [notes] : [], Directory.GetFiles(Path.GetDirectoryName(notes)!));
+    }
+
+    [Theory]
+    [InlineData(false, "renamed over it")]
+    [InlineData(true, "renamed over it")]
+    [InlineData(true, "written into it")]
+    public void AnotherSaveSyncedIntoThePlaceOfTheSaveIsKeptBeforeItIsReplaced(bool isLinked, string how)
+    {
+        string save = isLinked ? LinkSave() : game.SavePath;
+        // Another machine's, of a newer version and far ahead, as a sync program brings it.
+        var other = Serializer.Read(SaveData.Shape, File.ReadAllBytes(save));
+        (other.savedVersion, other.saveData_Unit.unitsRecord["Unit1"].lv.Value) = (5, 500);
+        byte[] theirs = Serializer.Write(SaveData.Shape, other);
+        if (how == "renamed over it")
+        {
+            File.WriteAllBytes(save + ".sync", theirs);
+            File.Move(save + ".sync", save, overwrite: true);
+        }
+        else File.WriteAllBytes(save, theirs);
+        int bought = BuyAndSave();
+
+        string copy = Assert.Single(Directory.GetFiles(game.Folder, "gamesave.found-*.dat"));
+        Assert.Matches(@"gamesave\.found-\d{8}-\d{6}\.dat$", copy);
+        Assert.Equal(theirs, File.ReadAllBytes(copy));
+        Assert.Equal(bought, SavedLevel(save));
+        Assert.Contains($"{save} was not the file that was read or last written there, and is kept as {copy} before it is replaced.", game.Host.Log.Lines);
+        Assert.Null(GameScene.SaveFailure);
+        // What the game wrote is known from then on, and replaced without a copy.
+        Assert.Equal(BuyAndSave(), SavedLevel(save));
+        Assert.Single(Directory.GetFiles(game.Folder, "gamesave.found-*.dat"));
     }
 
     [NeedsRootFact]

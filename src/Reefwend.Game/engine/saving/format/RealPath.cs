@@ -10,13 +10,20 @@ public static class RealPath
     const int MostLinks = 40;
 
     /// <summary>The path with every link on it followed, the last one too. From the first name that does not exist on, it is kept as written.</summary>
-    /// <exception cref="IOException">The links go round, or on for longer than the system follows them.</exception>
-    public static string Of(string path) => Walk(path, followsLast: true);
+    /// <exception cref="IOException">The links go round, or on for longer than the system follows them, or one names what is no UTF-8.</exception>
+    public static string Of(string path) => Walk(path, followsLast: true, way: null);
 
     /// <summary>The real folder of the path, with its last name: where the file or the link itself lies.</summary>
-    public static string OfLink(string path) => Walk(path, followsLast: false);
+    public static string OfLink(string path) => Walk(path, followsLast: false, way: null);
 
-    static string Walk(string path, bool followsLast)
+    /// <summary>The same as <see cref="Of(string)"/>, with every link that was followed on the way, and what it said, in order.</summary>
+    public static string Of(string path, out List<Hop> way)
+    {
+        way = [];
+        return Walk(path, followsLast: true, way);
+    }
+
+    static string Walk(string path, bool followsLast, List<Hop>? way)
     {
         path = Path.GetFullPath(path);
         string real = Path.GetPathRoot(path)!;
@@ -40,6 +47,7 @@ public static class RealPath
                 continue;
             }
             if (++links > MostLinks) throw new IOException($"{path} leads through more than {MostLinks} links.");
+            way?.Add(new(next, text));
             if (Path.IsPathRooted(text))
             {
                 real = Path.GetPathRoot(text)!;
@@ -61,16 +69,10 @@ public static class RealPath
     /// /proc lead into the view of another process, such as its root in a mount namespace of its own, which their text does not
     /// tell: only the system can follow them.
     /// </summary>
-    static string? LinkText(string path)
-    {
-        if (OperatingSystem.IsLinux() && path.StartsWith("/proc/", StringComparison.Ordinal)) return null;
-        try
-        {
-            return new FileInfo(path).LinkTarget;
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-    }
+    /// <exception cref="IOException">The link's text is a name that is no UTF-8.</exception>
+    static string? LinkText(string path) =>
+        OperatingSystem.IsLinux() && path.StartsWith("/proc/", StringComparison.Ordinal) ? null : SystemFiles.LinkText(path);
 }
+
+/// <summary>A link on the way to a file, and what it said.</summary>
+public readonly record struct Hop(string Link, string Text);

@@ -8,104 +8,177 @@ namespace Reefwend.Game;
 /// </summary>
 public static class SafeFile
 {
-    /// <summary>The same, with the current world's look at what lies at a path, and its log.</summary>
-    public static void Write(string path, ReadOnlySpan<byte> bytes, LinkedFile? readThrough = null, string? modeOf = null) =>
-        Write(path, bytes, World.Current.Host.KindOf, World.Current.Host.Log, readThrough, modeOf);
+    /// <summary>The same, with the current world's log, and its clock for the name of a file kept beside.</summary>
+    public static FileHome Write(string path, ReadOnlySpan<byte> bytes, FileHome? known = null) =>
+        Write(path, bytes, known, World.Current.Host.Log, World.Current.Host.Clock.UtcNow);
 
     /// <summary>
-    /// A link stays a link, so that a save that a player linked into a synced or backed-up folder goes on being saved there,
-    /// and the file that it leads to is replaced, or written anew where only that file is gone. Where its folder is away for
-    /// now (gone, not ours to look in, or no longer on the disk that held the file), or the file cannot be replaced for now,
-    /// both stay as they are and the write fails, so that the next one tries again. Only where what the link leads to is no
-    /// file, or its folder is there and will never take a new file (it is read-only, or not the player's to write in), is
-    /// the link replaced, and the log says so.
+    /// Writes only over the file that was read or last written there, known by its identity, and never through a link that
+    /// came since. One look at where the file lives decides what the write does:
+    /// <list type="bullet">
+    /// <item>The same file in the same folder is replaced, and where it alone is gone it is written anew: a link stays a link,
+    /// so that a save that a player linked into a synced or backed-up folder goes on being saved there.</item>
+    /// <item>Another file at that name, as another machine's save that a sync brought, is kept first beside the path.</item>
+    /// <item>Where the way there has changed (a link has come, gone or been turned elsewhere), or the folder is not the one
+    /// that held the file (gone, not ours to look in, another disk or an empty mount point in its place), it is away for now:
+    /// both stay as they are and the write fails, so that the next one tries again. So it does where the new file cannot be
+    /// begun for a passing reason.</item>
+    /// <item>Only where what the link leads to is no longer a file, or its folder will never take a new file (it is read-only,
+    /// or not the player's to write in), is the link replaced, and the log says so.</item>
+    /// </list>
     /// Only a file is ever replaced, and nothing that stands at the name of the new file is ever opened.
     /// </summary>
-    /// <param name="kindOf">What lies at a path, found without opening it.</param>
-    /// <param name="readThrough">Where the link led when the file was read, if it was one.</param>
-    /// <param name="modeOf">
-    /// The file whose permissions the new file takes, as a copy of that file, or a file kept in its stead, should; by default a
-    /// file that is replaced keeps its own, as the file that a link leads to always does.
-    /// </param>
+    /// <param name="known">Where the file lived when it was read or last written; none where nothing is known of it yet.</param>
+    /// <param name="now">The time in the name of a file kept beside.</param>
+    /// <returns>Where the file lives now, to be given to the next write.</returns>
     /// <exception cref="IOException">Nothing was replaced; the message says why.</exception>
-    public static void Write(
-        string path, ReadOnlySpan<byte> bytes, Func<string, FileKind> kindOf, ILog log, LinkedFile? readThrough = null, string? modeOf = null)
+    public static FileHome Write(string path, ReadOnlySpan<byte> bytes, FileHome? known, ILog log, DateTime now)
     {
-        string own = RealPath.OfLink(path);
-        if (new FileInfo(own).LinkTarget is null)
+        var home = FileHome.Find(path);
+        if (known is null && !home.IsLink && home.Folder.What is Standing.Nothing)
         {
-            if (Unfit(kindOf(own)) is { } unfit) throw new IOException($"{own} {unfit}, and was left as it is.");
-            Directory.CreateDirectory(Path.GetDirectoryName(own)!);
-            Replace(own, bytes, modeOf);
-            return;
+            Directory.CreateDirectory(Path.GetDirectoryName(home.Own)!);
+            home = FileHome.Find(path);
         }
-
-        string target = RealPath.Of(own);
-        var kind = kindOf(target);
-        // Undoing the player's link for a passing fault, as of a network or synced folder, would leave the synced copy stale
-        // unseen: this write fails, and the next one tries again.
-        if (kind is FileKind.None && Away(target, kindOf, readThrough) is { } away)
-        {
-            throw new IOException($"{target}, where the link {own} leads, cannot be reached for now, since {away}; both were left as they are.");
-        }
-        string? why = Unfit(kind);
-        if (why is null)
+        var was = known ?? home;
+        var found = Judge(was, home);
+        // Whether the folder takes a new file is known only by making one, which the write then goes on with.
+        (FileStream File, string Name)? begun = null;
+        CannotBegin? notBegun = null;
+        if (found is Found.Same or Found.Gone or Found.Another)
         {
             try
             {
-                Replace(target, bytes);
-                return;
-            }
-            catch (CannotBegin error) when (WillTakeNoFile(target, error, kindOf))
-            {
-                why = $"takes no new file beside it ({error.Message})";
+                begun = Begin(home.Target, home.File.What is Standing.File ? home.File.Mode : was.File.Mode);
             }
             catch (CannotBegin error)
             {
-                throw new IOException($"{target}, where the link {own} leads, could not be replaced ({error.Message}); both were left as they are.", error);
+                notBegun = error;
+                found = error.IsLasting && FileFacts.Of(home.Target + ".tmp").What is Standing.Nothing ? Found.TakesNoFile : Found.NotNow;
             }
         }
-        // The player's progress matters more than the link: the link is replaced as if it had never been made.
-        try
+
+        string where = was.IsLink ? $"{was.Target}, where the link {was.Own} leads," : was.Own;
+        string left = was.IsLink ? "both were left as they are" : "it was left as it is";
+        switch (found)
         {
-            Replace(own, bytes);
+            case Found.Same or Found.Gone:
+                return home.With(Finish(begun!.Value, home.Target, bytes));
+            case Found.Another:
+                string kept;
+                try
+                {
+                    kept = KeepCopy(path, "found", now, home.Target, home.File.Mode);
+                }
+                catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+                {
+                    Abandon(begun!.Value);
+                    throw new IOException($"{where} is not the file that was read or last written there, and it could not be kept: {error.Message}; {left}.", error);
+                }
+                log.Write(LogLevel.Warning, $"{home.Target} was not the file that was read or last written there, and is kept as {kept} before it is replaced.");
+                return home.With(Finish(begun!.Value, home.Target, bytes));
+            case Found.NoFile or Found.TakesNoFile when home.IsLink:
+                string why = found is Found.NoFile ? $"is {NotAFile(home.File.What)}, not a file" : $"takes no new file beside it ({notBegun!.Message})";
+                FileFacts written;
+                try
+                {
+                    // The player's progress matters more than the link: the link is replaced as if it had never been made.
+                    written = Finish(Begin(home.Own, was.File.What is Standing.File ? was.File.Mode : null), home.Own, bytes);
+                }
+                catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+                {
+                    throw new IOException($"{where} {why}; nor could the link take its place: {error.Message}", error);
+                }
+                log.Write(LogLevel.Warning, $"{home.Own} is now a file of its own, and no longer leads to {home.Target}, which {why}.");
+                return home.Unlinked(written);
+            case Found.NoFile:
+                throw new IOException($"{home.Own} is {NotAFile(home.File.What)}, not a file, and was left as it is.");
+            case Found.NotNow when was.IsLink:
+                throw new IOException($"{where} could not be replaced ({notBegun!.Message}); {left}.", notBegun);
+            case Found.NotNow or Found.TakesNoFile:
+                // Such as a full disk, which the message says as the system does.
+                throw notBegun!;
+            default:
+                // Undoing the player's link for a passing fault, as of a network or synced folder, would leave the synced copy
+                // stale unseen, and writing through a way that someone changed would write where the load never read.
+                throw new IOException($"{where} cannot be reached for now, since {WhyAway(found, was, home)}; {left}.");
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            throw new IOException($"{target}, where the link {own} leads, {why}; nor could the link take its place: {error.Message}", error);
-        }
-        log.Write(LogLevel.Warning, $"{own} is now a file of its own, and no longer leads to {target}, which {why}.");
     }
 
-    /// <summary>Why the folder of a file that is not there cannot be written in for now; none if it is there, and only the file is gone.</summary>
-    static string? Away(string target, Func<string, FileKind> kindOf, LinkedFile? readThrough)
+    /// <summary>What stands where the file was read or last written, and what that lets a write do there.</summary>
+    enum Found
     {
-        string folder = Path.GetDirectoryName(target)!;
-        if (kindOf(folder) is not FileKind.Folder) return $"its folder {folder} is not there";
-        try
-        {
-            // Asking for what is not there tells a folder that may be looked in from one that may not.
-            File.GetAttributes(target);
-        }
-        catch (UnauthorizedAccessException)
-        {
-            return $"its folder {folder} may not be looked in";
-        }
-        catch (IOException)
-        {
-            // Not there, as the look at its kind found.
-        }
-        return readThrough is { } was && was.Target == target && !was.IsOnItsDisk(folder)
-            ? $"its folder {folder} no longer lies on the disk that held it"
-            : null;
+        /// <summary>The very file, as it stood.</summary>
+        Same,
+
+        /// <summary>The file alone is gone from its folder.</summary>
+        Gone,
+
+        /// <summary>Another file stands at its name, in its folder.</summary>
+        Another,
+
+        /// <summary>A folder, a pipe, a device or a socket stands at its name.</summary>
+        NoFile,
+
+        /// <summary>Its folder will take no new file until someone changes it.</summary>
+        TakesNoFile,
+
+        /// <summary>No new file could be begun in its folder, for a reason that may pass.</summary>
+        NotNow,
+
+        /// <summary>A link on the way has come, gone or been turned elsewhere.</summary>
+        WayChanged,
+
+        /// <summary>Nothing, or no folder, stands where its folder was.</summary>
+        FolderGone,
+
+        /// <summary>Its folder may not be looked in.</summary>
+        FolderUnseen,
+
+        /// <summary>Another folder, or another disk's, stands where its folder was.</summary>
+        OtherFolder,
     }
 
-    /// <summary>
-    /// Whether the target's folder will take no new file until someone changes it. That is decided by what stands there as
-    /// well as by the error: a folder at the new file's name is denied on some systems as a folder that is not ours would be.
-    /// </summary>
-    static bool WillTakeNoFile(string target, CannotBegin error, Func<string, FileKind> kindOf) =>
-        error.IsLasting && kindOf(Path.GetDirectoryName(target)!) is FileKind.Folder && kindOf(target + ".tmp") is FileKind.None;
+    static Found Judge(FileHome was, FileHome now)
+    {
+        if (!now.HasTheWayOf(was) || now.File.What is Standing.Link) return Found.WayChanged;
+        if (now.Folder.What is Standing.Unseen || now.File.What is Standing.Unseen) return Found.FolderUnseen;
+        if (now.Folder.What is not Standing.Folder) return Found.FolderGone;
+        if (!now.Folder.IsAsSeen(was.Folder)) return Found.OtherFolder;
+        return now.File.What switch
+        {
+            Standing.Nothing => Found.Gone,
+            Standing.Folder or Standing.Other => Found.NoFile,
+            _ when now.File.IsAsSeen(was.File) => Found.Same,
+            _ => Found.Another,
+        };
+    }
+
+    static string WhyAway(Found found, FileHome was, FileHome now)
+    {
+        string folder = Path.GetDirectoryName(was.Target)!;
+        return found switch
+        {
+            Found.WayChanged => $"the way there has changed: {Change(was, now)}",
+            Found.FolderUnseen => $"its folder {folder} may not be looked in",
+            Found.FolderGone when now.Folder.What is Standing.Nothing => $"its folder {folder} is not there",
+            Found.FolderGone => $"its folder {folder} is no longer a folder",
+            _ when now.Folder.Identity?.Device != was.Folder.Identity?.Device => $"its folder {folder} no longer lies on the disk that held it",
+            _ => $"its folder {folder} is not the folder that held it",
+        };
+    }
+
+    /// <summary>The first link on the way that is not as it was.</summary>
+    static string Change(FileHome was, FileHome now)
+    {
+        for (int i = 0; ; i++)
+        {
+            if (i >= now.Way.Count) return i < was.Way.Count ? $"{was.Way[i].Link} is no longer a link" : $"{now.Target} is now a link";
+            var hop = now.Way[i];
+            if (i >= was.Way.Count || was.Way[i].Link != hop.Link) return $"{hop.Link} is now a link to {hop.Text}";
+            if (was.Way[i].Text != hop.Text) return $"{hop.Link} now leads to {hop.Text}, not {was.Way[i].Text}";
+        }
+    }
 
     /// <summary>The whole of a file, found to be one, and no longer than it may be, before it is opened.</summary>
     /// <returns>What it holds, or nothing if nothing stands there.</returns>
@@ -181,62 +254,183 @@ public static class SafeFile
         _ => null,
     };
 
-    static string? Unfit(FileKind kind) => NotAFile(kind) is { } what ? $"is {what}, not a file" : null;
+    static string? NotAFile(Standing what) => NotAFile(what switch
+    {
+        Standing.Folder => FileKind.Folder,
+        Standing.Other => FileKind.Other,
+        _ => FileKind.File,
+    });
 
-    /// <summary>Writes beside the file and renames over it, so that a crash before the rename leaves the old file whole.</summary>
-    /// <param name="modeOf">The file whose permissions it takes; by default the file that it replaces.</param>
+    /// <summary>Begins the new file beside the one that it is to replace, so that a crash before the rename leaves the old one whole.</summary>
+    /// <param name="mode">The permissions that it takes, those of the file it replaces; none for the system's default.</param>
     /// <exception cref="CannotBegin">The new file could not be made beside it.</exception>
-    static void Replace(string path, ReadOnlySpan<byte> bytes, string? modeOf = null)
+    static (FileStream File, string Name) Begin(string path, UnixFileMode? mode)
     {
         string beside = path + ".tmp";
-        // A file that its owner could not read back, or write again, would be written anew at every start and never read.
-        var mode = ModeOf(modeOf ?? path) | UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        FileStream file;
         try
         {
             // A link planted there would send the save wherever it leads, so whatever stands there goes, and the new file is
             // made only where nothing stands: a folder that is left in the way fails the write.
             TryDelete(beside);
-            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None, BufferSize = 0 };
-            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = mode;
-            file = new FileStream(beside, options);
+            return (CreateNew(beside, mode), beside);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             throw new CannotBegin(error);
         }
+    }
 
+    /// <returns>How the new file stands, now in the place of the old.</returns>
+    static FileFacts Finish((FileStream File, string Name) begun, string path, ReadOnlySpan<byte> bytes)
+    {
         try
         {
-            using (file)
+            FileFacts written;
+            using (begun.File)
             {
-                // The mode that the file is made with is narrowed by the process's mask; the player's own choice is not.
-                if (mode is { } kept && !OperatingSystem.IsWindows()) File.SetUnixFileMode(file.SafeFileHandle, kept);
-                file.Write(bytes);
-                file.Flush(flushToDisk: true);
+                begun.File.Write(bytes);
+                begun.File.Flush(flushToDisk: true);
+                written = FileFacts.Of(begun.File);
             }
             // Rename last: a crash before this line leaves the old file whole.
-            File.Move(beside, path, overwrite: true);
+            File.Move(begun.Name, path, overwrite: true);
+            return written;
         }
         catch
         {
-            TryDelete(beside);
+            TryDelete(begun.Name);
             throw;
         }
     }
 
-    /// <summary>The permissions of a file, or of the file that a link leads to, where the system has them.</summary>
-    static UnixFileMode? ModeOf(string path)
+    static void Abandon((FileStream File, string Name) begun)
     {
-        if (OperatingSystem.IsWindows() || !File.Exists(path)) return null;
+        begun.File.Dispose();
+        TryDelete(begun.Name);
+    }
+
+    /// <summary>A new file, made only where nothing stands at its name: a link that stands there is not followed, but fails it.</summary>
+    /// <param name="mode">None for the system's default; a file that its owner could not read back, or write again, is never made.</param>
+    static FileStream CreateNew(string path, UnixFileMode? mode)
+    {
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None, BufferSize = 0 };
+        var kept = mode | UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        if (kept is { } made && !OperatingSystem.IsWindows()) options.UnixCreateMode = made;
+        var file = new FileStream(path, options);
         try
         {
-            return File.GetUnixFileMode(path);
+            // The mode that the file is made with is narrowed by the process's mask; the player's own choice is not.
+            if (kept is { } chosen && !OperatingSystem.IsWindows()) File.SetUnixFileMode(file.SafeFileHandle, chosen);
+            return file;
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch
         {
-            return null;
+            file.Dispose();
+            throw;
         }
+    }
+
+    /// <summary>
+    /// Keeps bytes in a new file beside the path, under a name that says why and since when, such as
+    /// <c>gamesave.unsaved-20270102-101010.dat</c>. It is made only where nothing stands at that name, and never through a link.
+    /// </summary>
+    /// <param name="mode">The permissions it takes, always with the owner's right to read and write it; none for the default.</param>
+    /// <returns>The file.</returns>
+    public static string Keep(string path, string reason, DateTime at, ReadOnlySpan<byte> bytes, UnixFileMode? mode)
+    {
+        var (file, name) = CreateAside(path, reason, at, mode);
+        try
+        {
+            using (file)
+            {
+                file.Write(bytes);
+                file.Flush(flushToDisk: true);
+            }
+            return name;
+        }
+        catch
+        {
+            TryDelete(name);
+            throw;
+        }
+    }
+
+    /// <summary>The same, for a copy of a file that has been found to be one.</summary>
+    static string KeepCopy(string path, string reason, DateTime at, string source, UnixFileMode? mode)
+    {
+        using var from = new FileStream(source, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+        var (file, name) = CreateAside(path, reason, at, mode);
+        try
+        {
+            using (file)
+            {
+                from.CopyTo(file);
+                file.Flush(flushToDisk: true);
+            }
+            return name;
+        }
+        catch
+        {
+            TryDelete(name);
+            throw;
+        }
+    }
+
+    /// <summary>Moves the file at the path, or the link that stands there, to a name beside it as <see cref="Keep"/> makes one, where nothing stands.</summary>
+    /// <returns>Its new name.</returns>
+    public static string MoveAside(string path, string reason, DateTime at)
+    {
+        for (int n = 1; ; n++)
+        {
+            string aside = AsideName(path, reason, at, n);
+            try
+            {
+                File.Move(path, aside, overwrite: false);
+                return aside;
+            }
+            catch (IOException) when (n < MostNames && FileFacts.Of(aside).What is not Standing.Nothing)
+            {
+                // Taken, since it was looked at: the next name is tried.
+            }
+        }
+    }
+
+    /// <summary>Whether a name beside the path is one that <see cref="Keep"/> makes for that reason.</summary>
+    public static bool IsKeptAs(string path, string reason, string name)
+    {
+        string head = $"{Path.GetFileNameWithoutExtension(path)}.{reason}-", tail = Path.GetExtension(path);
+        if (!name.StartsWith(head, StringComparison.Ordinal) || !name.EndsWith(tail, StringComparison.Ordinal)) return false;
+        string stamp = name[head.Length..^tail.Length];
+        int dash = stamp.IndexOf('-', StampLength);
+        string time = dash < 0 ? stamp : stamp[..dash];
+        return DateTime.TryParseExact(time, StampFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out _)
+            && (dash < 0 || (stamp.Length > dash + 1 && stamp[(dash + 1)..].All(char.IsAsciiDigit)));
+    }
+
+    const string StampFormat = "yyyyMMdd-HHmmss";
+    const int StampLength = 15, MostNames = 1000;
+
+    static (FileStream, string) CreateAside(string path, string reason, DateTime at, UnixFileMode? mode)
+    {
+        for (int n = 1; ; n++)
+        {
+            string aside = AsideName(path, reason, at, n);
+            try
+            {
+                return (CreateNew(aside, mode), aside);
+            }
+            catch (IOException) when (n < MostNames && FileFacts.Of(aside).What is not Standing.Nothing)
+            {
+                // Taken, if only by a link that leads nowhere: the next name is tried.
+            }
+        }
+    }
+
+    static string AsideName(string path, string reason, DateTime at, int n)
+    {
+        string stamp = at.ToString(StampFormat, CultureInfo.InvariantCulture) + (n > 1 ? $"-{n}" : "");
+        string name = $"{Path.GetFileNameWithoutExtension(path)}.{reason}-{stamp}{Path.GetExtension(path)}";
+        return Path.Join(Path.GetDirectoryName(path), name);
     }
 
     /// <summary>Removes a file, or a link without what it leads to; a folder stays.</summary>
