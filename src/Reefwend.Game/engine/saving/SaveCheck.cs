@@ -23,10 +23,7 @@ static class SaveCheck
         CheckKeys(save.saveData_Tech.techsRecord, tech => tech.techId);
         CheckKeys(save.saveData_Task.allTasks, task => task.taskId);
         foreach (var templates in save.saveData_Effect.Maps) CheckKeys(templates, template => template.tempId);
-        if (save.saveData_Unit.unitsRecord.Values.FirstOrDefault(unit => unit.lv.Value < 0) is { } sunken)
-        {
-            throw new InvalidDataException($"{sunken.unitId} is at level {sunken.lv.Value}.");
-        }
+        CheckCounts(save);
         CheckWallet(save.saveData_Item.ownedItem.values);
         CheckClock(save.saveData_Time.timeData);
         return save;
@@ -37,6 +34,27 @@ static class SaveCheck
         foreach (var (key, record) in records)
         {
             if (key != idOf(record)) throw new InvalidDataException($"The record of \"{idOf(record)}\" is filed under \"{key}\".");
+        }
+    }
+
+    static void CheckCounts(SaveData save)
+    {
+        if (Counts(save).FirstOrDefault(entry => entry.Count < 0) is ({ } what, { } id, var count))
+        {
+            throw Beyond($"{what} {id} at {count}", $"0 and more");
+        }
+    }
+
+    // Play only counts these up from 0, or sets them to a level or back to 0. The format itself refuses any amount that is
+    // no finite number.
+    static IEnumerable<(string What, string Id, double Count)> Counts(SaveData save)
+    {
+        foreach (var unit in save.saveData_Unit.unitsRecord.Values) yield return ("the level of", unit.unitId, unit.lv.Value);
+        foreach (var exch in save.saveData_Exch.exchRecord.Values) yield return ("the claims of", exch.exchId, exch.excuteCount.Value);
+        foreach (var (id, counter) in save.saveData_Task.taskData.values) yield return ("the task counter", id, counter.Value.Value);
+        foreach (var template in save.saveData_Effect.Maps.SelectMany(templates => templates.Values))
+        {
+            yield return ("the grants of", template.tempId, template.times);
         }
     }
 

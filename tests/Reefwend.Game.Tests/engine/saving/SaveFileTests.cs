@@ -65,6 +65,9 @@ public sealed class SaveFileTests : IDisposable
             Edited(save => save.savedVersion = float.PositiveInfinity),
             Edited(save => save.savedVersion = float.NegativeInfinity),
             Edited(save => save.saveData_Unit.unitsRecord["Unit2"].lv.Value = -1),
+            Edited(save => save.saveData_Exch.exchRecord["Often"].excuteCount = -7),
+            Edited(save => save.saveData_Task.taskData.values[TaskData.TotalUnitLevel].Value = -5),
+            Edited(save => save.saveData_Effect.timeVarying_Hold["Double"].times = -1),
             Edited(save => save.saveData_Tech.techsRecord["Fast"].techId = "Cheap"),
             Serializer.Write(SaveShape.Class<object>("IdleClickerGameEngine.SaveData").Member(
                 "savedVersion", SaveShape.Float, _ => 0, (ref _, _) => { }), new()),
