@@ -22,9 +22,10 @@ public sealed class ProgramTests : FolderTest
     }
 
     [Theory]
-    [InlineData("--DataDir /proc/\u001b[31m\a", "{}", 3, @"the data folder /proc/\u001b[31m\u0007;")]
-    [InlineData("", """{ "\u001b[2J\u0007": 1 }""", 2, @"has the unknown setting ""\u001b[2J\u0007"";")]
-    public void ARefusalShowsTheControlCharactersOfWhatItNamesAsEscapes(string arguments, string settings, int expected, string reason)
+    [InlineData("--DataDir /proc/\u001b[31m\a\r\u202e", "{}", 3, @"the data folder /proc/\u001b[31m\u0007\r\u202e;")]
+    [InlineData("", """{ "\u001b[2J\u0007\r\u2067\u200f": 1 }""", 2, @"has the unknown setting ""\u001b[2J\u0007\r\u2067\u200f"";")]
+    public void ARefusalShowsTheControlCharactersAndDirectionMarksOfWhatItNamesAsEscapes(
+        string arguments, string settings, int expected, string reason)
     {
         Write("settings.json", settings);
         (int code, string said) = Run([$"--DataDir={Folder}", .. arguments.Split(' ', StringSplitOptions.RemoveEmptyEntries)]);
@@ -35,11 +36,15 @@ public sealed class ProgramTests : FolderTest
 
     [Theory]
     [InlineData(2, "--AdsStrategy", "9")]
+    [InlineData(2, "--Bogus")]
     [InlineData(3, "--DataDir", "/proc")]
     [InlineData(0, "--help")]
     public void AConsoleThatTakesNoMoreLinesLeavesTheExitCodeAsItWas(int expected, params string[] arguments)
     {
+        // The folder says on the console that nothing holds it, before its settings are read.
+        Plant("reefwend.lock", "pipe");
         Assert.Equal(expected, Run([$"--DataDir={Folder}", .. arguments], new FullDisk()).Code);
+        Assert.Equal(expected, Run([$"--DataDir={Folder}", .. arguments], new Closed()).Code);
     }
 
     /// <summary>A console written to a file on a full disk, as every system but Linux's /dev/full can have it too.</summary>
@@ -47,6 +52,13 @@ public sealed class ProgramTests : FolderTest
     {
         public override Encoding Encoding => Encoding.UTF8;
         public override void Write(char value) => throw new IOException("No space left on device");
+    }
+
+    /// <summary>A console that was closed before the game started, as with <c>2&gt;&amp;-</c>.</summary>
+    sealed class Closed : TextWriter
+    {
+        public override Encoding Encoding => Encoding.UTF8;
+        public override void Write(char value) => throw new UnauthorizedAccessException("Bad file descriptor");
     }
 
     static bool IsControlButANewLine(char c) => char.IsControl(c) && c != '\n';
@@ -70,4 +82,5 @@ public sealed class ProgramTests : FolderTest
     }
 
     static (int Code, string Said) Run(string argument) => Run([argument]);
+
 }
