@@ -40,6 +40,10 @@ sealed class Options
             null => UsersFolder,
             // Most often a variable that a script forgot to set: playing on the player's own save would be the worst guess.
             var (blank, where) when string.IsNullOrWhiteSpace(blank) => throw Bad($"{where.Subject} must name a folder, and is empty."),
+            // Before the folder of the mended name is made, and a new game played in it.
+            var (chosen, where) when NotUtf8(args, chosen) is { } name => throw new Refusal(ExitCode.UnwritableFolder,
+                $"{where.Subject} names the folder {RawText.Shown(name)}, whose name is not UTF-8, so the game cannot open it; "
+                    + "rename it, or choose another."),
             var (chosen, _) => Path.GetFullPath(chosen),
         };
     }
@@ -101,6 +105,12 @@ sealed class Options
 
         static bool IsOption(string arg) => arg.StartsWith("--", StringComparison.Ordinal);
     }
+
+    /// <summary>The bytes of the data folder's name, where .NET mended them into the text since they were no UTF-8.</summary>
+    byte[]? NotUtf8(string[] args, string dataDir) =>
+        !dataDir.Contains('\uFFFD') ? null
+        : arguments[nameof(DataDir)] is not null ? RawText.Argument(args, dataDir)
+        : RawText.Variable(VariablePrefix + nameof(DataDir), dataDir);
 
     /// <summary>None if there is no such file, as for most players, who then need not load a JSON library.</summary>
     static SettingsFile? ReadFile(string path)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text;
 
 namespace Reefwend.Desktop.Tests;
@@ -61,6 +62,35 @@ public sealed class ProgramTests : FolderTest
         public override void Write(char value) => throw new UnauthorizedAccessException("Bad file descriptor");
     }
 
+    /// <remarks>
+    /// .NET reads the command line and the environment as UTF-8, and mends what is none, so a game started on a folder named in
+    /// Latin-1 would play a new game in a folder of the mended name. Only a real process is given such bytes.
+    /// </remarks>
+    [Theory]
+    [InlineData(@"\344", "--DataDir \"$name\"", 3)]
+    [InlineData(@"\344", "\"--datadir=$name\"", 3)]
+    [InlineData(@"\344", "", 3)]
+    // The mark that stands for what is no UTF-8, typed as such: a name like any other.
+    [InlineData(@"\357\277\275", "--DataDir \"$name\"", 2)]
+    [InlineData(@"\357\277\275", "", 2)]
+    public void AFolderNamedInAnotherEncodingIsRefusedBeforeAnythingIsMade(string letter, string option, int expected)
+    {
+        // Given as the variable too, which an option overrides. A bad setting stops a game that is not refused before its window
+        // opens; what the folder then holds tells whether the game took it for its own.
+        (int code, string said) = Start($$"""
+            name=$(printf '%s/Spielst{{letter}}nde' "$1") && mkdir "$name" &&
+                env REEFWEND_DataDir="$name" dotnet "$0" {{option}} --AdsStrategy 9 2>&1
+            code=$?
+            ls -A "$name" && rm -r "$name"
+            exit $code
+            """);
+        string[] lines = said.TrimEnd().Split('\n');
+        Assert.Equal(expected, code);
+        Assert.Contains(expected == 3 ? $@"{Folder}/Spielst\xe4nde" : "AdsStrategy", lines[0]);
+        Assert.Equal(expected == 3 ? [] : ["reefwend.lock"], lines[1..]);
+        Assert.False(Directory.Exists(Path.Combine(Folder, "Spielst\uFFFDnde")));
+    }
+
     static bool IsControlButANewLine(char c) => char.IsControl(c) && c != '\n';
 
     /// <summary>The exit code and all that the game said on the console, which is a full disk where one is given.</summary>
@@ -83,4 +113,21 @@ public sealed class ProgramTests : FolderTest
 
     static (int Code, string Said) Run(string argument) => Run([argument]);
 
+    /// <summary>The exit code and what a shell script wrote, given the built game and the test's folder.</summary>
+    (int Code, string Said) Start(string script)
+    {
+        var start = new ProcessStartInfo("/bin/sh") { RedirectStandardOutput = true };
+        foreach (string argument in new[] { "-c", script, Path.Combine(AppContext.BaseDirectory, "Reefwend.dll"), Folder })
+        {
+            start.ArgumentList.Add(argument);
+        }
+        foreach (string name in start.Environment.Keys.Where(name => name.StartsWith("REEFWEND_", StringComparison.Ordinal)).ToList())
+        {
+            start.Environment.Remove(name);
+        }
+        using var game = Process.Start(start)!;
+        string said = game.StandardOutput.ReadToEnd();
+        Assert.True(game.WaitForExit(TimeSpan.FromMinutes(1)));
+        return (game.ExitCode, said);
+    }
 }
