@@ -131,6 +131,29 @@ refuses_on_a_full_disk() {
     [[ $status == "$code" ]]
 }
 
+# refuses_on_a_closed_console CODE [VARIABLE=VALUE]... -- [ARGUMENT]...: this exit code, with standard output and error closed
+# before the game started.
+refuses_on_a_closed_console() {
+    local code=$1 variables=("REEFWEND_DataDir=$scratch/refused") status=0
+    shift
+    while [[ $1 != -- ]]; do variables+=("$1") && shift; done
+    env "${variables[@]}" timeout 60 "${game_command[@]}" "${@:2}" >&- 2>&- || status=$?
+    echo "exit code $status"
+    [[ $status == "$code" ]]
+}
+
+# A save that fails as the game ends, with no console to tell it on, still ends the game with its own code.
+tells_no_console_of_a_failed_last_save() {
+    local status=0
+    data=$(mktemp -d -p "$scratch") && launch sh -c 'exec "$@" 2>&-' sh dotnet "$game" --DataDir "$data" &&
+        eventually test -f "$data/gamesave.dat" && tap_bowl && mkdir "$data/gamesave.dat.tmp" && kill -TERM "$game_pid" ||
+        return 1
+    eventually has_ended || kill -KILL "$game_pid"
+    wait "$game_pid" || status=$?
+    echo "exit code $status"
+    [[ $status == 8 ]]
+}
+
 # An empty data folder, and nothing written in the player's own, which XDG_DATA_HOME places.
 refuses_empty_folder() { refuses 2 "DataDir" "XDG_DATA_HOME=$scratch/players" "$@" && [[ ! -e $scratch/players ]]; }
 
@@ -140,6 +163,8 @@ echo '{ "DevMode": ' >"$scratch/malformed/settings.json"
 mkdir "$scratch/piped" "$scratch/zeroed"
 mkfifo "$scratch/piped/settings.json"
 ln -s /dev/zero "$scratch/zeroed/settings.json"
+mkdir "$scratch/piped-lock"
+mkfifo "$scratch/piped-lock/reefwend.lock"
 mkdir "$scratch/controlled"
 echo '{ "\u001b[2J\u0007": 1 }' >"$scratch/controlled/settings.json"
 echo '<fontconfig><cachedir>'"$scratch"'/font-cache</cachedir></fontconfig>' >"$scratch/no-fonts.conf"
@@ -155,6 +180,7 @@ if [[ -n ${window-} ]]; then
     step "a pipe in the place of the save is set aside" plays_past_a_pipe
     step "a folder in the place of the save is told of, and ends the game with its own code" stops_at_a_folder_for_a_save
     step "a save that fails as the game ends is told, and ends the game with its own code" tells_of_a_failed_last_save
+    step "so it ends the game where there is no console to tell" tells_no_console_of_a_failed_last_save
     step "a linked save whose folder is away stays a link, and what was played is kept beside it" keeps_the_play_of_a_linked_save_whose_folder_is_away
     step "a linked save whose file alone is gone is written anew" writes_a_linked_save_whose_file_alone_is_gone
     step "pipes in the places of the log and the lock are passed by, and the log goes to the console" plays_past_a_piped_log
@@ -170,7 +196,11 @@ step "a malformed settings file is refused" refuses 2 "settings.json" -- --DataD
 step "a pipe named settings.json is refused at once" refuses 2 "settings.json is a pipe" -- --DataDir "$scratch/piped"
 step "so is a link to a device" refuses 2 "settings.json is a pipe, a device or a socket" -- --DataDir "$scratch/zeroed"
 step "an unwritable data folder is refused" refuses 3 "cannot write" -- --DataDir /proc
-step "control characters in a folder's name are shown as escapes" refuses 3 '/proc/\u001b[31m\u0007;' -- --DataDir $'/proc/\e[31m\a'
+step "control characters in a folder's name are shown as escapes" refuses 3 '/proc/\u001b[31m\u0007\r;' -- --DataDir $'/proc/\e[31m\a\r'
 step "so are those in a setting's name" refuses 2 '"\u001b[2J\u0007"' -- --DataDir "$scratch/controlled"
 step "a malformed setting is refused with its own code on a full console" refuses_on_a_full_disk 2 --AdsStrategy 9
 step "so is an unwritable data folder" refuses_on_a_full_disk 3 --DataDir /proc
+step "so is a malformed setting on a closed console" refuses_on_a_closed_console 2 -- --AdsStrategy 9
+step "and an unwritable data folder" refuses_on_a_closed_console 3 -- --DataDir /proc
+step "the help ends well on a closed console" refuses_on_a_closed_console 0 -- --help
+step "a pipe at the lock is passed by on a closed console" refuses_on_a_closed_console 5 DISPLAY= -- --DataDir "$scratch/piped-lock"

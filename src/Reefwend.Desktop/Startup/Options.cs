@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using Microsoft.Extensions.Configuration;
 using Reefwend.Game;
@@ -39,6 +40,10 @@ sealed class Options
             null => UsersFolder,
             // Most often a variable that a script forgot to set: playing on the player's own save would be the worst guess.
             var (blank, where) when string.IsNullOrWhiteSpace(blank) => throw Bad($"{where.Subject} must name a folder, and is empty."),
+            // Before the folder of the mended name is made, and a new game played in it.
+            var (chosen, where) when NotUtf8(args, chosen) is { } name => throw new Refusal(ExitCode.UnwritableFolder,
+                $"{where.Subject} names the folder {RawText.Shown(name)}, whose name is not UTF-8, so the game cannot open it; "
+                    + "rename it, or choose another."),
             var (chosen, _) => Path.GetFullPath(chosen),
         };
     }
@@ -101,23 +106,30 @@ sealed class Options
         static bool IsOption(string arg) => arg.StartsWith("--", StringComparison.Ordinal);
     }
 
+    /// <summary>The bytes of the data folder's name, where .NET mended them into the text since they were no UTF-8.</summary>
+    byte[]? NotUtf8(string[] args, string dataDir) =>
+        !dataDir.Contains('\uFFFD') ? null
+        : arguments[nameof(DataDir)] is not null ? RawText.Argument(args, dataDir)
+        : RawText.Variable(VariablePrefix + nameof(DataDir), dataDir);
+
     /// <summary>None if there is no such file, as for most players, who then need not load a JSON library.</summary>
     static SettingsFile? ReadFile(string path)
     {
         if (Open(path) is not { } json) return null;
+        // As some editors begin a file of UTF-8.
+        if (json.AsSpan().StartsWith(Encoding.UTF8.Preamble)) json = json[Encoding.UTF8.Preamble.Length..];
         try
         {
             var file = new ConfigurationBuilder().AddJsonStream(new MemoryStream(json, writable: false)).Build();
-            var composites = Composites(json);
-            foreach (var entry in file.GetChildren())
+            foreach (var (name, isSingle) in Names(json))
             {
-                if (Same(entry.Key, nameof(DataDir)))
+                if (Same(name, nameof(DataDir)))
                 {
                     throw Bad($"{path} cannot set {nameof(DataDir)}, since it lies in the folder that it would name: "
                         + $"set it with --{nameof(DataDir)} or the variable {VariablePrefix}{nameof(DataDir)}.");
                 }
-                if (!IsSetting(entry.Key)) throw Bad($"{path} has the unknown setting \"{Shown(entry.Key)}\"; see --help.");
-                if (composites.Contains(entry.Key)) throw Bad($"{path} must give {entry.Key} a single value.");
+                if (!IsSetting(name)) throw Bad($"{path} has the unknown setting \"{Shown(name)}\"; see --help.");
+                if (!isSingle) throw Bad($"{path} must give {name} a single value.");
             }
             return new(path, file);
         }
@@ -131,15 +143,16 @@ sealed class Options
         }
     }
 
-    /// <summary>The names given an object or a list, found in the JSON since the reader holds an empty list as an empty text.</summary>
-    /// <remarks>Read as the reader reads it, once that has found the file sound.</remarks>
-    static HashSet<string> Composites(byte[] json)
+    /// <summary>The names in the file as written, and whether each is given a single value rather than an object or a list.</summary>
+    /// <remarks>
+    /// Found in the JSON, since the reader holds an empty list as an empty text, and takes a name apart at a colon, so that
+    /// "AdsStrategy:x" would give AdsStrategy nothing. Read as the reader reads it, once that has found the file sound.
+    /// </remarks>
+    static (string Name, bool IsSingle)[] Names(byte[] json)
     {
         using var document = JsonDocument.Parse(json, new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-        return document.RootElement.EnumerateObject()
-            .Where(property => property.Value.ValueKind is JsonValueKind.Object or JsonValueKind.Array)
-            .Select(property => property.Name)
-            .ToHashSet(StringComparer.OrdinalIgnoreCase);
+        return [.. document.RootElement.EnumerateObject()
+            .Select(property => (property.Name, property.Value.ValueKind is not (JsonValueKind.Object or JsonValueKind.Array)))];
     }
 
     // Real settings are a few hundred bytes.

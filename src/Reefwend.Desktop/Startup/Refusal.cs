@@ -3,7 +3,7 @@ namespace Reefwend.Desktop;
 enum ExitCode { Played, Failure, BadSettings, UnwritableFolder, AlreadyRunning, NoDisplay, NoFont, NotLoaded, NotSaved }
 
 /// <summary>A reason not to play, told to the player in one line.</summary>
-sealed class Refusal(ExitCode code, string message) : Exception(message.ReplaceLineEndings(" "))
+sealed class Refusal(ExitCode code, string message) : Exception(message)
 {
     public ExitCode Code => code;
 

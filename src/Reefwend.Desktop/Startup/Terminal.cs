@@ -12,8 +12,11 @@ sealed class Terminal
     public TextWriter Errors { get; } = new QuietConsole(() => Console.Error);
 
     /// <summary>Why something is as it is, in one line after the game's name, so that a script can read it as one.</summary>
-    /// <remarks>Escaped as in the log: a control character in a path or a setting could colour the terminal, clear it or ring it.</remarks>
-    public static string OneLine(string why) => $"{Program.Name}: {LogLine.Escaped(why.ReplaceLineEndings(" "))}";
+    /// <remarks>
+    /// Escaped as in the log: a control character in a path or a setting could colour the terminal, clear it or ring it, and a
+    /// line break shown as a space would name a path that is not there.
+    /// </remarks>
+    public static string OneLine(string why) => $"{Program.Name}: {LogLine.Escaped(why)}";
 
     /// <summary>Text of the game's own, such as a table, which keeps its lines.</summary>
     public void Show(string text) => Tell(text, error: false, isOnlyOnAConsole: false);

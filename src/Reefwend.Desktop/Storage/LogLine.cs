@@ -11,7 +11,7 @@ static class LogLine
 {
     const string CutMark = " […]";
 
-    /// <summary>Line breaks and other control characters written as escapes, such as <c>\n</c> and <c>\u001b</c>.</summary>
+    /// <summary>Line breaks, other control characters and marks of direction as escapes, such as <c>\n</c> and <c>\u202e</c>.</summary>
     public static string Escaped(string text)
     {
         if (!text.Any(NeedsEscape)) return text;
@@ -40,6 +40,10 @@ static class LogLine
         return text[..kept] + CutMark;
     }
 
-    // The separators of lines and paragraphs end a line for many a reader, although they are no control characters.
-    static bool NeedsEscape(char c) => char.IsControl(c) || c is '\u2028' or '\u2029';
+    // The separators of lines and paragraphs end a line for many a reader, although they are no control characters. The marks
+    // of direction, unseen, turn the text after them around, or move a slash or a dot to the other side of a name, so that a
+    // line reads as another one.
+    static bool NeedsEscape(char c) =>
+        char.IsControl(c) || c is '\u2028' or '\u2029' or (>= '\u202a' and <= '\u202e') or (>= '\u2066' and <= '\u2069')
+            or '\u200e' or '\u200f' or '\u061c';
 }

@@ -1,3 +1,4 @@
+using System.Text;
 using Reefwend.Game;
 
 namespace Reefwend.Desktop.Tests;
@@ -43,6 +44,10 @@ public sealed class OptionsTests : FolderTest
     [InlineData("", $"{{\n\"AttributionKey\": {Secret}}}", "not valid JSON (line 2)")]
     [InlineData("", "[]", "one JSON object")]
     [InlineData("", """{ "DevMod": true }""", "unknown setting \"DevMod\"")]
+    // The reader takes a colon for the end of a section's name, and would find a setting with no value in these.
+    [InlineData("", """{ "AdsStrategy:x": 7 }""", "unknown setting \"AdsStrategy:x\"")]
+    [InlineData("", """{ "AdsStrategy:": 7 }""", "unknown setting \"AdsStrategy:\"")]
+    [InlineData("", """{ "DevMode:0": "yes" }""", "unknown setting \"DevMode:0\"")]
     [InlineData("", """{ "AdsStrategy": [1] }""", "a single value")]
     [InlineData("", """{ "AdsStrategy": [] }""", "a single value")]
     [InlineData("", """{ "AdsStrategy": {} }""", "a single value")]
@@ -69,6 +74,13 @@ public sealed class OptionsTests : FolderTest
         var refusal = Assert.Throws<Refusal>(() => Soon(() => Read("")));
         Assert.Equal(ExitCode.BadSettings, refusal.Code);
         Assert.EndsWith($"{file} {reason.Replace("{0}", Folder, StringComparison.Ordinal)}", refusal.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ASettingsFileMayBeginWithAByteOrderMarkAsSomeEditorsWriteIt()
+    {
+        File.WriteAllText(Path.Combine(Folder, "settings.json"), """{"AdsStrategy": 3}""", new UTF8Encoding(true));
+        Assert.Equal(3, Read("").AdsStrategy);
     }
 
     [Fact]

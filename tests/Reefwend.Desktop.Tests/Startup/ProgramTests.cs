@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text;
 
 namespace Reefwend.Desktop.Tests;
@@ -22,9 +23,10 @@ public sealed class ProgramTests : FolderTest
     }
 
     [Theory]
-    [InlineData("--DataDir /proc/\u001b[31m\a", "{}", 3, @"the data folder /proc/\u001b[31m\u0007;")]
-    [InlineData("", """{ "\u001b[2J\u0007": 1 }""", 2, @"has the unknown setting ""\u001b[2J\u0007"";")]
-    public void ARefusalShowsTheControlCharactersOfWhatItNamesAsEscapes(string arguments, string settings, int expected, string reason)
+    [InlineData("--DataDir /proc/\u001b[31m\a\r\u202e", "{}", 3, @"the data folder /proc/\u001b[31m\u0007\r\u202e;")]
+    [InlineData("", """{ "\u001b[2J\u0007\r\u2067\u200f": 1 }""", 2, @"has the unknown setting ""\u001b[2J\u0007\r\u2067\u200f"";")]
+    public void ARefusalShowsTheControlCharactersAndDirectionMarksOfWhatItNamesAsEscapes(
+        string arguments, string settings, int expected, string reason)
     {
         Write("settings.json", settings);
         (int code, string said) = Run([$"--DataDir={Folder}", .. arguments.Split(' ', StringSplitOptions.RemoveEmptyEntries)]);
@@ -35,11 +37,15 @@ public sealed class ProgramTests : FolderTest
 
     [Theory]
     [InlineData(2, "--AdsStrategy", "9")]
+    [InlineData(2, "--Bogus")]
     [InlineData(3, "--DataDir", "/proc")]
     [InlineData(0, "--help")]
     public void AConsoleThatTakesNoMoreLinesLeavesTheExitCodeAsItWas(int expected, params string[] arguments)
     {
+        // The folder says on the console that nothing holds it, before its settings are read.
+        Plant("reefwend.lock", "pipe");
         Assert.Equal(expected, Run([$"--DataDir={Folder}", .. arguments], new FullDisk()).Code);
+        Assert.Equal(expected, Run([$"--DataDir={Folder}", .. arguments], new Closed()).Code);
     }
 
     /// <summary>A console written to a file on a full disk, as every system but Linux's /dev/full can have it too.</summary>
@@ -47,6 +53,42 @@ public sealed class ProgramTests : FolderTest
     {
         public override Encoding Encoding => Encoding.UTF8;
         public override void Write(char value) => throw new IOException("No space left on device");
+    }
+
+    /// <summary>A console that was closed before the game started, as with <c>2&gt;&amp;-</c>.</summary>
+    sealed class Closed : TextWriter
+    {
+        public override Encoding Encoding => Encoding.UTF8;
+        public override void Write(char value) => throw new UnauthorizedAccessException("Bad file descriptor");
+    }
+
+    /// <remarks>
+    /// .NET reads the command line and the environment as UTF-8, and mends what is none, so a game started on a folder named in
+    /// Latin-1 would play a new game in a folder of the mended name. Only a real process is given such bytes.
+    /// </remarks>
+    [Theory]
+    [InlineData(@"\344", "--DataDir \"$name\"", 3)]
+    [InlineData(@"\344", "\"--datadir=$name\"", 3)]
+    [InlineData(@"\344", "", 3)]
+    // The mark that stands for what is no UTF-8, typed as such: a name like any other.
+    [InlineData(@"\357\277\275", "--DataDir \"$name\"", 2)]
+    [InlineData(@"\357\277\275", "", 2)]
+    public void AFolderNamedInAnotherEncodingIsRefusedBeforeAnythingIsMade(string letter, string option, int expected)
+    {
+        // Given as the variable too, which an option overrides. A bad setting stops a game that is not refused before its window
+        // opens; what the folder then holds tells whether the game took it for its own.
+        (int code, string said) = Start($$"""
+            name=$(printf '%s/Spielst{{letter}}nde' "$1") && mkdir "$name" &&
+                env REEFWEND_DataDir="$name" dotnet "$0" {{option}} --AdsStrategy 9 2>&1
+            code=$?
+            ls -A "$name" && rm -r "$name"
+            exit $code
+            """);
+        string[] lines = said.TrimEnd().Split('\n');
+        Assert.Equal(expected, code);
+        Assert.Contains(expected == 3 ? $@"{Folder}/Spielst\xe4nde" : "AdsStrategy", lines[0]);
+        Assert.Equal(expected == 3 ? [] : ["reefwend.lock"], lines[1..]);
+        Assert.False(Directory.Exists(Path.Combine(Folder, "Spielst\uFFFDnde")));
     }
 
     static bool IsControlButANewLine(char c) => char.IsControl(c) && c != '\n';
@@ -70,4 +112,22 @@ public sealed class ProgramTests : FolderTest
     }
 
     static (int Code, string Said) Run(string argument) => Run([argument]);
+
+    /// <summary>The exit code and what a shell script wrote, given the built game and the test's folder.</summary>
+    (int Code, string Said) Start(string script)
+    {
+        var start = new ProcessStartInfo("/bin/sh") { RedirectStandardOutput = true };
+        foreach (string argument in new[] { "-c", script, Path.Combine(AppContext.BaseDirectory, "Reefwend.dll"), Folder })
+        {
+            start.ArgumentList.Add(argument);
+        }
+        foreach (string name in start.Environment.Keys.Where(name => name.StartsWith("REEFWEND_", StringComparison.Ordinal)).ToList())
+        {
+            start.Environment.Remove(name);
+        }
+        using var game = Process.Start(start)!;
+        string said = game.StandardOutput.ReadToEnd();
+        Assert.True(game.WaitForExit(TimeSpan.FromMinutes(1)));
+        return (game.ExitCode, said);
+    }
 }

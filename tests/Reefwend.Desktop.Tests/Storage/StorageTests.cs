@@ -46,7 +46,7 @@ public sealed class StorageTests : FolderTest
         }
         Assert.InRange(Directory.GetFiles(Folder).Sum(name => new FileInfo(name).Length), 900, 2000);
         Assert.Contains("FormatException", File.ReadAllText(path));
-        Assert.Contains("two lines", Assert.Single(console.ToString().TrimEnd().Split('\n')));
+        Assert.Contains(@"two\nlines", Assert.Single(console.ToString().TrimEnd().Split('\n')));
     }
 
     [Fact]
@@ -55,12 +55,14 @@ public sealed class StorageTests : FolderTest
         string path = Write("reefwend.log", "");
         using (var file = new FileLog(path, TextWriter.Null))
         {
-            file.Write(LogLevel.Warning, "The saved unit \"Unit1\n2026-12-30 10:00:00Z Error: forged\r\u001b[2J\u2028\" no longer exists.");
+            file.Write(
+                LogLevel.Warning, "The saved unit \"Unit1\n2026-12-30 10:00:00Z Error: forged\r\u001b[2J\u2028\u202e\u2066\u200f\" no longer exists.");
             file.Write(LogLevel.Error, new string('鱼', 1 << 20));
         }
         string[] lines = File.ReadAllLines(path);
         Assert.Equal(2, lines.Length);
-        Assert.EndsWith(@"Warning: The saved unit ""Unit1\n2026-12-30 10:00:00Z Error: forged\r\u001b[2J\u2028"" no longer exists.", lines[0]);
+        Assert.EndsWith(
+            @"Warning: The saved unit ""Unit1\n2026-12-30 10:00:00Z Error: forged\r\u001b[2J\u2028\u202e\u2066\u200f"" no longer exists.", lines[0]);
         Assert.EndsWith("鱼 […]", lines[1]);
         Assert.InRange(new FileInfo(path).Length, 1000, 100_000);
     }

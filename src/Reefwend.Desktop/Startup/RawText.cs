@@ -1,0 +1,78 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text;
+using System.Text.RegularExpressions;
+using System.Text.Unicode;
+
+namespace Reefwend.Desktop;
+
+/// <summary>
+/// The command line and the environment as the system gave them. .NET reads both as UTF-8 and mends what is none with U+FFFD,
+/// so that a name in another encoding, such as Latin-1, becomes the name of another file; only the bytes tell it from a name
+/// in which the player typed U+FFFD. Linux gives them in /proc; elsewhere there are none to be had.
+/// </summary>
+static class RawText
+{
+    const byte End = 0, EqualsSign = (byte)'=';
+
+    /// <summary>
+    /// The bytes of a value given on the command line, as a whole argument or after the '=' of one, where they are no UTF-8
+    /// and .NET read them as the text; none where they are UTF-8, or cannot be had.
+    /// </summary>
+    public static byte[]? Argument(string[] args, string text)
+    {
+        // The host's own arguments, such as the game's file for dotnet, come before the game's.
+        if (Entries("/proc/self/cmdline") is not { } entries || entries.Length < args.Length) return null;
+        byte[][] games = entries[^args.Length..];
+        if (!games.Zip(args).All(pair => IsReadAs(pair.First, pair.Second))) return null;
+        return games.SelectMany(argument => new[] { argument, argument[(Array.IndexOf(argument, EqualsSign) + 1)..] })
+            .FirstOrDefault(value => !Utf8.IsValid(value) && IsReadAs(value, text));
+    }
+
+    /// <summary>The bytes of a variable's value, as <see cref="Argument"/> has them; its name matched as the settings match it.</summary>
+    public static byte[]? Variable(string name, string text) =>
+        Entries("/proc/self/environ")?
+            .Select(entry => (Entry: entry, At: Array.IndexOf(entry, EqualsSign)))
+            .Where(variable => variable.At > 0
+                && Encoding.UTF8.GetString(variable.Entry, 0, variable.At).Equals(name, StringComparison.OrdinalIgnoreCase))
+            .Select(variable => variable.Entry[(variable.At + 1)..])
+            .FirstOrDefault(value => !Utf8.IsValid(value) && IsReadAs(value, text));
+
+    /// <summary>The bytes as text, with those that are no UTF-8 written as escapes, such as <c>\xe4</c>.</summary>
+    public static string Shown(ReadOnlySpan<byte> bytes)
+    {
+        var shown = new StringBuilder(bytes.Length);
+        while (!bytes.IsEmpty)
+        {
+            if (Rune.DecodeFromUtf8(bytes, out var rune, out int length) == OperationStatus.Done) shown.Append(rune.ToString());
+            else
+            {
+                foreach (byte wrong in bytes[..length]) shown.Append(CultureInfo.InvariantCulture, $@"\x{wrong:x2}");
+            }
+            bytes = bytes[length..];
+        }
+        return shown.ToString();
+    }
+
+    /// <summary>Whether .NET reads the bytes as the text, however many marks it mends a wrong sequence into.</summary>
+    static bool IsReadAs(byte[] bytes, string text) => OneMark(Encoding.UTF8.GetString(bytes)) == OneMark(text);
+
+    static string OneMark(string text) => Regex.Replace(text, "\uFFFD+", "\uFFFD");
+
+    /// <summary>The entries of a list that ends each with a zero byte; none where the system has no such file.</summary>
+    static byte[][]? Entries(string file)
+    {
+        try
+        {
+            ReadOnlySpan<byte> all = File.ReadAllBytes(file);
+            if (all is [.. var listed, End]) all = listed;
+            List<byte[]> entries = [];
+            foreach (var entry in all.Split(End)) entries.Add(all[entry].ToArray());
+            return [.. entries];
+        }
+        catch (Exception error) when (DataFolder.IsDiskTrouble(error))
+        {
+            return null;
+        }
+    }
+}
