@@ -67,7 +67,7 @@ sealed class DesktopHost : IHost, IFrameWindow, IDisposable
     public void Run(Func<World> start)
     {
         var loop = new FrameLoop(start(), this);
-        DisplayLoss.Handle(loop.LoseFocus);
+        DisplayLoss.Handle(loop.End);
         loop.Run();
     }
 

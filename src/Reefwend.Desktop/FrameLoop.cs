@@ -17,7 +17,10 @@ interface IFrameWindow
     void Rest(TimeSpan time);
 }
 
-/// <summary>Runs a world's frames until the window closes. The game saves on a loss of focus, so every stop begins with one.</summary>
+/// <summary>
+/// Runs a world's frames until the window closes. The game saves on a loss of focus, so every stop begins with one, and the end
+/// of the run follows it.
+/// </summary>
 sealed class FrameLoop(World world, IFrameWindow window)
 {
     readonly FramePacer pacer = new(world.Host.Clock);
@@ -35,8 +38,15 @@ sealed class FrameLoop(World world, IFrameWindow window)
         }
         finally
         {
-            LoseFocus();
+            End();
         }
+    }
+
+    /// <summary>The last of the run: the player's last doings, a loss of focus, and the end, with no frame after it.</summary>
+    public void End()
+    {
+        LoseFocus();
+        world.End();
     }
 
     /// <summary>Delivers the player's last doings, and then one loss of focus in place of any that were still waiting.</summary>

@@ -3,19 +3,19 @@ namespace Reefwend.Desktop.Tests;
 public sealed class FrameLoopTests
 {
     /// <param name="polls">What each look at the window finds.</param>
-    /// <param name="expected">Frames by their milliseconds, and the focus as the scene is told it. Unfocused, a frame is 33 ms.</param>
+    /// <param name="expected">Frames by their milliseconds, and the focus and the end as the scene is told them. Unfocused, a frame is 33 ms.</param>
     [Theory]
-    [InlineData("-, close", "17 lost")]
-    [InlineData("-, blur close", "17 lost")]
-    [InlineData("blur, -, close", "lost 33 33 lost")]
-    [InlineData("-, blur, -, focus, -, close", "17 lost 17 33 gained 33 17 lost")]
-    [InlineData("-, key close", "17 key 17 lost")]
-    [InlineData("-, blur minimise, stall, restore focus, close", "17 lost gained 17 lost")]
-    [InlineData("-, minimise, blur, restore focus, close", "17 lost gained 17 lost")]
-    [InlineData("blur, minimise, stall, close", "lost 33 lost lost")]
-    [InlineData("-, stall, -, close", "17 250 17 lost")]
-    [InlineData("-, break", "17 17 lost")]
-    public void EveryStopBeginsWithOneLossOfFocusAndFramesAreHalvedWithoutIt(string polls, string expected)
+    [InlineData("-, close", "17 lost end")]
+    [InlineData("-, blur close", "17 lost end")]
+    [InlineData("blur, -, close", "lost 33 33 lost end")]
+    [InlineData("-, blur, -, focus, -, close", "17 lost 17 33 gained 33 17 lost end")]
+    [InlineData("-, key close", "17 key 17 lost end")]
+    [InlineData("-, blur minimise, stall, restore focus, close", "17 lost gained 17 lost end")]
+    [InlineData("-, minimise, blur, restore focus, close", "17 lost gained 17 lost end")]
+    [InlineData("blur, minimise, stall, close", "lost 33 lost lost end")]
+    [InlineData("-, stall, -, close", "17 250 17 lost end")]
+    [InlineData("-, break", "17 17 lost end")]
+    public void EveryStopBeginsWithOneLossOfFocusTheEndFollowsAndFramesAreHalvedWithoutIt(string polls, string expected)
     {
         var host = new HeadlessHost(new FolderResources(""), "");
         var world = new World(host);
@@ -35,6 +35,7 @@ public sealed class FrameLoopTests
         }
 
         protected override void FocusChanged(bool hasFocus) => Seen.Add(hasFocus ? "gained" : "lost");
+        protected override void Ended() => Seen.Add("end");
     }
 
     sealed class ScriptedWindow(HeadlessHost host, Queue<string> polls) : IFrameWindow

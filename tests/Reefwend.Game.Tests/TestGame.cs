@@ -92,12 +92,19 @@ public sealed partial class TestGame : IDisposable
     /// <summary>Ends the run in the orderly way, which saves, and starts another.</summary>
     public void Restart(TimeSpan after = default)
     {
-        LoseFocus();
+        End();
         Clock.Advance(after);
         Launch();
     }
 
     public void LoseFocus() => World.Current.SetFocus(false);
+
+    /// <summary>Ends the run as the desktop does: a last loss of focus, and no frame after it.</summary>
+    public void End()
+    {
+        LoseFocus();
+        World.Current.End();
+    }
 
     public void TapFirstGuide() => OperationBinder.Get(GamePerform.Instance.FirstGuide).onClick!(GamePerform.Instance.FirstGuide);
 

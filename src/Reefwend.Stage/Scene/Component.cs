@@ -47,6 +47,9 @@ public abstract class Component
     /// <summary>When the application gains or loses focus while the node is live.</summary>
     protected virtual void FocusChanged(bool hasFocus) { }
 
+    /// <summary>When the run ends while the node is live, after its last loss of focus: no frame follows.</summary>
+    protected virtual void Ended() { }
+
     internal Component Copy()
     {
         var copy = (Component)MemberwiseClone();
@@ -80,6 +83,11 @@ public abstract class Component
     internal void TellFocus(bool hasFocus)
     {
         if (IsLive) Node.World!.Guard((this, hasFocus), static s => s.Item1.FocusChanged(s.hasFocus));
+    }
+
+    internal void TellEnd()
+    {
+        if (IsLive) Node.World!.Guard(this, static c => c.Ended());
     }
 
     internal void Destroy()

@@ -21,6 +21,12 @@ public sealed class Routine
 
     public void Stop() => IsRunning = false;
 
+    /// <summary>Runs the rest of the steps now, each wait taken as over. Only for a routine that ends by itself.</summary>
+    public void Finish()
+    {
+        while (IsRunning) Step(World.Current);
+    }
+
     /// <summary>Counts a frame off the wait and tells whether it is over.</summary>
     internal bool IsDue(long frame, float dt)
     {

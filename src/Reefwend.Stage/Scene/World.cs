@@ -123,6 +123,12 @@ public sealed class World
         foreach (var component in Root.All<Component>().ToArray()) component.TellFocus(hasFocus);
     }
 
+    /// <summary>Tells the components that no frame follows; a host calls it last, after the loss of focus that every end has.</summary>
+    public void End()
+    {
+        foreach (var component in Root.All<Component>().ToArray()) component.TellEnd();
+    }
+
     internal void Register(Component component)
     {
         if (component is ITickable work) tickers.Add((component, work));

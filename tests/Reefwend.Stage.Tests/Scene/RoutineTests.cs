@@ -45,6 +45,16 @@ public sealed class RoutineTests : StageTest
     }
 
     [Fact]
+    public void AFinishedRoutineRunsItsRestAtOnceAndNeverAgain()
+    {
+        var routine = owner.Run(Steps("outer", Wait.Seconds(5), Wait.For(Steps("inner", Wait.Frame, Wait.EndOfFrame)), Wait.Frame));
+        routine.Finish();
+        Host.Frame();
+        AssertSeen("outer@0", "outer@0", "inner@0", "inner@0", "inner@0", "outer@0", "outer@0");
+        Assert.False(routine.IsRunning);
+    }
+
+    [Fact]
     public void ARoutineOutlastsHidingButNotStoppingOrItsOwner()
     {
         var stopped = owner.Run(Steps("stopped", Wait.Frame));

@@ -77,12 +77,14 @@ public sealed class AscensionMgr : Singleton<AscensionMgr>
             return;
         }
         Anim_ASCE.Instance.Show();
+        // No end of the run may save the records half started again, and one a moment later would find the ascension done: so
+        // an end finishes it, and its last step saves.
         EngineDispather.Instance.ExcuteCoroutine(AscensionProcess(), true, true, () =>
         {
             EngineDispather.Instance.IsGameRunning = true;
             ScreenRequests.ShowPanel<Panel_Unit>();
             GameLog.Instance.Send(analyticsEvent);
-        });
+        }, finishesAtTheEnd: true);
     }
 
     public IEnumerable<Wait> AscensionProcess()

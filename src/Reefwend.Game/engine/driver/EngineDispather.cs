@@ -11,6 +11,7 @@ public sealed partial class EngineDispather : MonoSingleton<EngineDispather>, IT
     float getCoinTime = 1;
     float caculateTimeCount;
     Routine? runningProcess;
+    bool finishesAtTheEnd;
 
     static EngineDispather() => ProcessState.OnReset(() => GetCoin = 0);
 
@@ -41,11 +42,14 @@ public sealed partial class EngineDispather : MonoSingleton<EngineDispather>, IT
     /// <summary>Runs a routine as the engine's one process.</summary>
     /// <param name="IsInterruptCoroutine">Stop a running process, without its end callback; otherwise give way to it.</param>
     /// <param name="IsInterruptProducing">Stop the game. It is for <paramref name="onProcessEnd"/> to start it again.</param>
-    public void ExcuteCoroutine(IEnumerable<Wait> process, bool IsInterruptCoroutine, bool IsInterruptProducing, Action? onProcessEnd)
+    /// <param name="finishesAtTheEnd">An end of the run that comes while it runs runs its remaining steps and its end callback first.</param>
+    public void ExcuteCoroutine(
+        IEnumerable<Wait> process, bool IsInterruptCoroutine, bool IsInterruptProducing, Action? onProcessEnd, bool finishesAtTheEnd = false)
     {
         if (IsProcessRunning && !IsInterruptCoroutine) return;
         runningProcess?.Stop();
         if (IsInterruptProducing) IsGameRunning = false;
+        this.finishesAtTheEnd = finishesAtTheEnd;
         runningProcess = Run(ExcuteProcess(process, onProcessEnd));
     }
 
@@ -63,6 +67,12 @@ public sealed partial class EngineDispather : MonoSingleton<EngineDispather>, IT
     {
         if (!hasFocus) EngineSaveLoad.Instance.Save();
         else if (IsGameRunning) GameLog.Instance.Send(GameConst.LTYPE_returngame, DeviceId);
+    }
+
+    // The loss of focus before the end writes nothing while a process runs, so what such a process changed would be lost.
+    protected override void Ended()
+    {
+        if (IsProcessRunning && finishesAtTheEnd) runningProcess!.Finish();
     }
 
     IEnumerable<Wait> ExcuteProcess(IEnumerable<Wait> process, Action? onProcessEnd)

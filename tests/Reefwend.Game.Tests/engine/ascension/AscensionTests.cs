@@ -46,6 +46,33 @@ public class AscensionTests
         Assert.Equal((20, 2), (game.Owned(GameConst.ASCE_POINT), game.Owned(GameConst.ASCE_COUNT)));
     }
 
+    /// <param name="frames">How far the ascension has gone when the end comes: 0 is the frame of the tap, 2 past the resets.</param>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(2, false)]
+    [InlineData(2, true)]
+    public void AnEndThatComesDuringAnAscensionFinishesItAndSavesThat(int frames, bool saveFails)
+    {
+        using var game = SmallGame.Start();
+        game.Ascend();
+        game.Earn(21_000);
+        for (int level = 0; level < 5; level++) game.Buy("Unit1");
+        if (saveFails) Directory.CreateDirectory(game.SavePath + ".tmp");
+
+        Ascension.Ascend(true);
+        for (int frame = 0; frame < frames; frame++) game.Host.Frame();
+        game.End();
+        if (saveFails)
+        {
+            Assert.NotNull(GameScene.SaveFailure);
+            File.Move(GameScene.KeepUnsaved()!, game.SavePath, overwrite: true);
+            Directory.Delete(game.SavePath + ".tmp");
+        }
+
+        game.Launch();
+        Assert.Equal((2, 11, 1), (game.Owned(GameConst.ASCE_COUNT), game.Owned(GameConst.ASCE_POINT), game.Unit("Unit1").lv.Value));
+    }
+
     [Fact]
     public void ACrashAfterAnAscensionLosesNothingOfIt()
     {
