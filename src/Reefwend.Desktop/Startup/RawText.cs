@@ -1,8 +1,7 @@
-using System.Buffers;
-using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
 using System.Text.Unicode;
+using Reefwend.Game;
 
 namespace Reefwend.Desktop;
 
@@ -39,20 +38,7 @@ static class RawText
             .FirstOrDefault(value => !Utf8.IsValid(value) && IsReadAs(value, text));
 
     /// <summary>The bytes as text, with those that are no UTF-8 written as escapes, such as <c>\xe4</c>.</summary>
-    public static string Shown(ReadOnlySpan<byte> bytes)
-    {
-        var shown = new StringBuilder(bytes.Length);
-        while (!bytes.IsEmpty)
-        {
-            if (Rune.DecodeFromUtf8(bytes, out var rune, out int length) == OperationStatus.Done) shown.Append(rune.ToString());
-            else
-            {
-                foreach (byte wrong in bytes[..length]) shown.Append(CultureInfo.InvariantCulture, $@"\x{wrong:x2}");
-            }
-            bytes = bytes[length..];
-        }
-        return shown.ToString();
-    }
+    public static string Shown(ReadOnlySpan<byte> bytes) => SystemFiles.Escaped(bytes);
 
     /// <summary>Whether .NET reads the bytes as the text, however many marks it mends a wrong sequence into.</summary>
     static bool IsReadAs(byte[] bytes, string text) => OneMark(Encoding.UTF8.GetString(bytes)) == OneMark(text);

@@ -21,6 +21,27 @@ public sealed class StorageTests : FolderTest
     }
 
     [Fact]
+    public void PreferencesLinkedElsewhereAreNeverWrittenThroughALinkPutOnTheWay()
+    {
+        string shared = Path.Combine(Folder, "shared"), linked = Path.Combine(shared, "preferences.txt");
+        string notes = Write("notes.txt", "a player's notes");
+        Directory.CreateDirectory(shared);
+        File.WriteAllText(linked, "lan=Chinese\n");
+        using var folder = new DataFolder(Path.Combine(Folder, "data"));
+        File.CreateSymbolicLink(folder.Preferences, linked);
+        var preferences = new FilePreferences(folder.Preferences, log) { ["lan"] = "English" };
+        // As someone who may write in the shared folder might, while the game runs.
+        File.Delete(linked);
+        File.CreateSymbolicLink(linked, notes);
+        preferences.Save();
+
+        Assert.Equal("a player's notes", File.ReadAllText(notes));
+        Assert.Equal(notes, new FileInfo(linked).LinkTarget);
+        Assert.Contains(log.Lines, line => line.StartsWith($"Cannot write {folder.Preferences}: {linked}, where the link ", StringComparison.Ordinal)
+            && line.Contains($"the way there has changed: {linked} is now a link to {notes}", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void WhatIsAtAPathIsFoundWithoutOpeningIt()
     {
         string file = Write("gamesave.dat", "save"), pipe = Pipe.Make(Path.Combine(Folder, "pipe"));

@@ -1,12 +1,10 @@
-using System.Globalization;
-
 namespace Reefwend.Game;
 
 /// <summary>
 /// Replaces a file so that it is, at every moment, either the old one or the new one. Every file that the game keeps goes
 /// through it, so that none of them follows a link that someone planted, or is left half written.
 /// </summary>
-public static class SafeFile
+public static partial class SafeFile
 {
     /// <summary>The same, with the current world's log, and its clock for the name of a file kept beside.</summary>
     public static FileHome Write(string path, ReadOnlySpan<byte> bytes, FileHome? known = null) =>
@@ -180,72 +178,6 @@ public static class SafeFile
         }
     }
 
-    /// <summary>The whole of a file, found to be one, and no longer than it may be, before it is opened.</summary>
-    /// <returns>What it holds, or nothing if nothing stands there.</returns>
-    /// <exception cref="InvalidDataException">It is a pipe, a device or a socket, or longer than <paramref name="mostBytes"/>.</exception>
-    /// <exception cref="IOException">It is a folder, a link that leads nowhere (which may lead somewhere again), or unreadable.</exception>
-    /// <exception cref="UnauthorizedAccessException">It may not be read.</exception>
-    public static byte[]? ReadAll(string path, int mostBytes, Func<string, FileKind> kindOf)
-    {
-        switch (kindOf(path))
-        {
-            case FileKind.None when new FileInfo(path).LinkTarget is null:
-                return null;
-            case FileKind.None:
-                throw new IOException(LeadsNowhere(path));
-            case FileKind.Folder:
-                throw new IOException($"{path} is a folder, not a file.");
-            case FileKind.Other:
-                // Opening a pipe waits for a writer, and a device may never end.
-                throw new InvalidDataException($"{path} is a pipe, a device or a socket, not a file.");
-        }
-        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
-        if (!file.CanSeek) throw new InvalidDataException($"{path} is no file on a disk.");
-        return ReadToBound(file, path, mostBytes);
-    }
-
-    /// <summary>A file whose length has been found to be within the bound, read to its end.</summary>
-    /// <exception cref="InvalidDataException">It is, or has grown, longer than <paramref name="mostBytes"/>.</exception>
-    internal static byte[] ReadToBound(Stream file, string path, int mostBytes)
-    {
-        var culture = CultureInfo.InvariantCulture;
-        long length = file.Length;
-        if (length > mostBytes)
-        {
-            throw new InvalidDataException(string.Create(culture, $"{path} is {length:N0} bytes long; it may hold at most {mostBytes:N0}."));
-        }
-        // It may have grown since its length was asked, or have no length to tell, as the files of /proc: it is read to its
-        // end or to a byte past the bound, whichever comes first, and never further.
-        using var held = new MemoryStream((int)length);
-        byte[] chunk = new byte[Math.Min(Math.Max(length + 1, 4096), mostBytes + 1L)];
-        for (int read; (read = file.Read(chunk, 0, (int)Math.Min(chunk.Length, mostBytes + 1L - held.Length))) > 0;)
-        {
-            held.Write(chunk, 0, read);
-            if (held.Length > mostBytes) throw new InvalidDataException(string.Create(culture, $"{path} holds more than {mostBytes:N0} bytes."));
-        }
-        return held.ToArray();
-    }
-
-    // What stands there is a link, or it would be a file or nothing; and a link that goes round has no end to name.
-    static string LeadsNowhere(string path)
-    {
-        try
-        {
-            return $"{path} is a link to {RealPath.Of(path)}, where there is no file.";
-        }
-        catch (IOException error)
-        {
-            return error.Message;
-        }
-    }
-
-    /// <summary>Whether an IO error says that the disk is full.</summary>
-    public static bool IsFull(Exception error) =>
-        error is IOException { HResult: DiskFullUnix or DiskFullWindows or HandleDiskFullWindows };
-
-    // ENOSPC on Linux and macOS; ERROR_DISK_FULL and ERROR_HANDLE_DISK_FULL on Windows.
-    const int DiskFullUnix = 28, DiskFullWindows = unchecked((int)0x80070070), HandleDiskFullWindows = unchecked((int)0x80070027);
-
     /// <summary>What stands where a file, or nothing yet, should be; none if that is what stands there.</summary>
     public static string? NotAFile(FileKind kind) => kind switch
     {
@@ -328,109 +260,6 @@ public static class SafeFile
             file.Dispose();
             throw;
         }
-    }
-
-    /// <summary>
-    /// Keeps bytes in a new file beside the path, under a name that says why and since when, such as
-    /// <c>gamesave.unsaved-20270102-101010.dat</c>. It is made only where nothing stands at that name, and never through a link.
-    /// </summary>
-    /// <param name="mode">The permissions it takes, always with the owner's right to read and write it; none for the default.</param>
-    /// <returns>The file.</returns>
-    public static string Keep(string path, string reason, DateTime at, ReadOnlySpan<byte> bytes, UnixFileMode? mode)
-    {
-        var (file, name) = CreateAside(path, reason, at, mode);
-        try
-        {
-            using (file)
-            {
-                file.Write(bytes);
-                file.Flush(flushToDisk: true);
-            }
-            return name;
-        }
-        catch
-        {
-            TryDelete(name);
-            throw;
-        }
-    }
-
-    /// <summary>The same, for a copy of a file that has been found to be one.</summary>
-    static string KeepCopy(string path, string reason, DateTime at, string source, UnixFileMode? mode)
-    {
-        using var from = new FileStream(source, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
-        var (file, name) = CreateAside(path, reason, at, mode);
-        try
-        {
-            using (file)
-            {
-                from.CopyTo(file);
-                file.Flush(flushToDisk: true);
-            }
-            return name;
-        }
-        catch
-        {
-            TryDelete(name);
-            throw;
-        }
-    }
-
-    /// <summary>Moves the file at the path, or the link that stands there, to a name beside it as <see cref="Keep"/> makes one, where nothing stands.</summary>
-    /// <returns>Its new name.</returns>
-    public static string MoveAside(string path, string reason, DateTime at)
-    {
-        for (int n = 1; ; n++)
-        {
-            string aside = AsideName(path, reason, at, n);
-            try
-            {
-                File.Move(path, aside, overwrite: false);
-                return aside;
-            }
-            catch (IOException) when (n < MostNames && FileFacts.Of(aside).What is not Standing.Nothing)
-            {
-                // Taken, since it was looked at: the next name is tried.
-            }
-        }
-    }
-
-    /// <summary>Whether a name beside the path is one that <see cref="Keep"/> makes for that reason.</summary>
-    public static bool IsKeptAs(string path, string reason, string name)
-    {
-        string head = $"{Path.GetFileNameWithoutExtension(path)}.{reason}-", tail = Path.GetExtension(path);
-        if (!name.StartsWith(head, StringComparison.Ordinal) || !name.EndsWith(tail, StringComparison.Ordinal)) return false;
-        string stamp = name[head.Length..^tail.Length];
-        int dash = stamp.IndexOf('-', StampLength);
-        string time = dash < 0 ? stamp : stamp[..dash];
-        return DateTime.TryParseExact(time, StampFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out _)
-            && (dash < 0 || (stamp.Length > dash + 1 && stamp[(dash + 1)..].All(char.IsAsciiDigit)));
-    }
-
-    const string StampFormat = "yyyyMMdd-HHmmss";
-    const int StampLength = 15, MostNames = 1000;
-
-    static (FileStream, string) CreateAside(string path, string reason, DateTime at, UnixFileMode? mode)
-    {
-        for (int n = 1; ; n++)
-        {
-            string aside = AsideName(path, reason, at, n);
-            try
-            {
-                return (CreateNew(aside, mode), aside);
-            }
-            catch (IOException) when (n < MostNames && FileFacts.Of(aside).What is not Standing.Nothing)
-            {
-                // Taken, if only by a link that leads nowhere: the next name is tried.
-            }
-        }
-    }
-
-    static string AsideName(string path, string reason, DateTime at, int n)
-    {
-        string stamp = at.ToString(StampFormat, CultureInfo.InvariantCulture) + (n > 1 ? $"-{n}" : "");
-        string name = $"{Path.GetFileNameWithoutExtension(path)}.{reason}-{stamp}{Path.GetExtension(path)}";
-        return Path.Join(Path.GetDirectoryName(path), name);
     }
 
     /// <summary>Removes a file, or a link without what it leads to; a folder stays.</summary>

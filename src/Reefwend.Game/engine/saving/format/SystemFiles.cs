@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Buffers.Binary;
+using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
 using Microsoft.Win32.SafeHandles;
@@ -9,21 +11,35 @@ namespace Reefwend.Game;
 /// The system's own answers about files that the framework does not give: a file's identity, and the bytes of a link's text.
 /// Each system's record is read at the offsets of its published layout, so that nothing here needs unsafe code.
 /// </summary>
-static class SystemFiles
+public static class SystemFiles
 {
     public static FileFacts Look(string path)
     {
-        if (OperatingSystem.IsLinux()) return Linux.Look(path);
-        if (OperatingSystem.IsMacOS()) return MacOs.Look(path);
-        if (OperatingSystem.IsWindows()) return Windows.Look(path);
+        try
+        {
+            if (OperatingSystem.IsLinux()) return Linux.Look(path);
+            if (OperatingSystem.IsMacOS()) return MacOs.Look(path);
+            if (OperatingSystem.IsWindows()) return Windows.Look(path);
+        }
+        catch (EntryPointNotFoundException)
+        {
+            // A system older than the call: what the framework tells, without an identity.
+        }
         return Managed(path);
     }
 
     public static FileFacts Look(FileStream file)
     {
-        if (OperatingSystem.IsLinux()) return Linux.Look(file.SafeFileHandle);
-        if (OperatingSystem.IsMacOS()) return MacOs.Look(file.SafeFileHandle);
-        if (OperatingSystem.IsWindows()) return Windows.Look(file.SafeFileHandle);
+        try
+        {
+            if (OperatingSystem.IsLinux()) return Linux.Look(file.SafeFileHandle);
+            if (OperatingSystem.IsMacOS()) return MacOs.Look(file.SafeFileHandle);
+            if (OperatingSystem.IsWindows()) return Windows.Look(file.SafeFileHandle);
+        }
+        catch (EntryPointNotFoundException)
+        {
+            // As above.
+        }
         return Managed(file.Name);
     }
 
@@ -65,11 +81,10 @@ static class SystemFiles
         var text = new StringBuilder(bytes.Length + 8);
         while (!bytes.IsEmpty)
         {
-            var status = System.Text.Rune.DecodeFromUtf8(bytes, out var rune, out int used);
-            if (status is System.Buffers.OperationStatus.Done) text.Append(rune.ToString());
+            if (Rune.DecodeFromUtf8(bytes, out var rune, out int used) is OperationStatus.Done) text.Append(rune.ToString());
             else
             {
-                for (int i = 0; i < used; i++) text.Append(System.Globalization.CultureInfo.InvariantCulture, $@"\x{bytes[i]:x2}");
+                foreach (byte wrong in bytes[..used]) text.Append(CultureInfo.InvariantCulture, $@"\x{wrong:x2}");
             }
             bytes = bytes[used..];
         }
