@@ -87,6 +87,17 @@ writes_a_linked_save_whose_file_alone_is_gone() {
         coins "$away/reef.dat" | grep -q '^[1-9]'
 }
 
+# Another machine's save is synced into the place of a linked save while the game runs, as a sync program renames a new file
+# over the old: the game keeps it beside the save, names it in the log, and then saves over it.
+keeps_a_save_synced_into_its_place() {
+    local found
+    play_on_a_linked_save && cp "$away/reef.dat" "$scratch/theirs.dat" && cp "$scratch/theirs.dat" "$away/.theirs" &&
+        mv "$away/.theirs" "$away/reef.dat" && ends_cleanly kill -TERM "$game_pid" && [[ -L $data/gamesave.dat ]] &&
+        found=$(ls "$data"/gamesave.found-*.dat) && cmp "$found" "$scratch/theirs.dat" &&
+        grep -qF "$away/reef.dat was not the file that was read or last written there, and is kept as $found" "$data/reefwend.log" &&
+        more "$(coins "$away/reef.dat")" "$(coins "$found")"
+}
+
 # Pipes in the places of the log and the lock are not opened: the game plays, logs to its console, and saves.
 plays_past_a_piped_log() {
     data=$(mktemp -d -p "$scratch") && mkfifo "$data/reefwend.log" "$data/reefwend.lock" && start_game "${data##*/}" &&
@@ -183,6 +194,7 @@ if [[ -n ${window-} ]]; then
     step "so it ends the game where there is no console to tell" tells_no_console_of_a_failed_last_save
     step "a linked save whose folder is away stays a link, and what was played is kept beside it" keeps_the_play_of_a_linked_save_whose_folder_is_away
     step "a linked save whose file alone is gone is written anew" writes_a_linked_save_whose_file_alone_is_gone
+    step "another save synced into the place of a linked one is kept beside it before it is saved over" keeps_a_save_synced_into_its_place
     step "pipes in the places of the log and the lock are passed by, and the log goes to the console" plays_past_a_piped_log
     step "the end of the display ends the game with the progress saved" ends_with_the_display
 fi

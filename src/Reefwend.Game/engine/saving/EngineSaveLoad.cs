@@ -251,7 +251,8 @@ public sealed class EngineSaveLoad : Singleton<EngineSaveLoad>
                 // Only those of the same length are opened, so that a folder full of copies costs no more than a look; and the
                 // file that the save itself leads to, which the next save replaces, is none.
                 var facts = FileFacts.Of(file);
-                if (facts.What is Standing.File && facts.Length == asRead.Length && !(facts.Identity is { } same && same == home?.File.Identity) && Holds(file, asRead))
+                bool isTheSave = facts.Identity is { } identity && identity == home?.File.Identity;
+                if (facts.What is Standing.File && facts.Length == asRead.Length && !isTheSave && Holds(file, asRead))
                 {
                     return file;
                 }

@@ -25,10 +25,11 @@ public readonly record struct FileIdentity(ulong Device, ulong Index);
 /// <param name="Identity">None where the system does not tell.</param>
 /// <param name="LastWrite">In the system's own ticks, only ever compared with another of the same system.</param>
 /// <param name="Mode">None where the system has no permissions.</param>
-public readonly record struct FileFacts(Standing What, FileIdentity? Identity = null, long Length = 0, long LastWrite = 0, UnixFileMode? Mode = null)
+public readonly record struct FileFacts(
+    Standing What, FileIdentity? Identity = null, long Length = 0, long LastWrite = 0, UnixFileMode? Mode = null)
 {
     /// <summary>What stands at the path, its last name not followed where it is a link.</summary>
-    /// <exception cref="IOException">The system could not look, for another reason than that nothing stands there or it may not look.</exception>
+    /// <exception cref="IOException">The system could not look, for another reason than that nothing is there, or it may not look.</exception>
     public static FileFacts Of(string path) => SystemFiles.Look(path);
 
     /// <summary>How a file that is open stands, whatever name it has now.</summary>

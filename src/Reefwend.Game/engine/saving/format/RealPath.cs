@@ -9,8 +9,11 @@ public static class RealPath
     /// <summary>As many as Linux follows before it gives up.</summary>
     const int MostLinks = 40;
 
-    /// <summary>The path with every link on it followed, the last one too. From the first name that does not exist on, it is kept as written.</summary>
-    /// <exception cref="IOException">The links go round, or on for longer than the system follows them, or one names what is no UTF-8.</exception>
+    /// <summary>
+    /// The path with every link on it followed, the last one too. From the first name that does not exist on, it is kept as
+    /// written.
+    /// </summary>
+    /// <exception cref="IOException">The links go round, or on for longer than the system follows them, or one's text is no UTF-8.</exception>
     public static string Of(string path) => Walk(path, followsLast: true, way: null);
 
     /// <summary>The real folder of the path, with its last name: where the file or the link itself lies.</summary>

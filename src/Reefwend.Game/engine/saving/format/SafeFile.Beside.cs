@@ -11,29 +11,18 @@ public static partial class SafeFile
     /// </summary>
     /// <param name="mode">The permissions it takes, always with the owner's right to read and write it; none for the default.</param>
     /// <returns>The file.</returns>
-    public static string Keep(string path, string reason, DateTime at, ReadOnlySpan<byte> bytes, UnixFileMode? mode)
-    {
-        var (file, name) = CreateAside(path, reason, at, mode);
-        try
-        {
-            using (file)
-            {
-                file.Write(bytes);
-                file.Flush(flushToDisk: true);
-            }
-            return name;
-        }
-        catch
-        {
-            TryDelete(name);
-            throw;
-        }
-    }
+    public static string Keep(string path, string reason, DateTime at, byte[] bytes, UnixFileMode? mode) =>
+        KeepFrom(path, reason, at, new MemoryStream(bytes, writable: false), mode);
 
     /// <summary>The same, for a copy of a file that has been found to be one.</summary>
     static string KeepCopy(string path, string reason, DateTime at, string source, UnixFileMode? mode)
     {
         using var from = new FileStream(source, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+        return KeepFrom(path, reason, at, from, mode);
+    }
+
+    static string KeepFrom(string path, string reason, DateTime at, Stream from, UnixFileMode? mode)
+    {
         var (file, name) = CreateAside(path, reason, at, mode);
         try
         {
@@ -51,7 +40,7 @@ public static partial class SafeFile
         }
     }
 
-    /// <summary>Moves the file at the path, or the link that stands there, to a name beside it as <see cref="Keep"/> makes one, where nothing stands.</summary>
+    /// <summary>Moves the file at the path, or the link there, to a name beside it as <see cref="Keep"/> makes one, where nothing stands.</summary>
     /// <returns>Its new name.</returns>
     public static string MoveAside(string path, string reason, DateTime at)
     {

@@ -71,12 +71,17 @@ public static partial class SafeFile
                 catch (Exception error) when (error is IOException or UnauthorizedAccessException)
                 {
                     Abandon(begun!.Value);
-                    throw new IOException($"{where} is not the file that was read or last written there, and it could not be kept: {error.Message}; {left}.", error);
+                    throw new IOException(
+                        $"{where} is not the file that was read or last written there, and it could not be kept: {error.Message}; {left}.", error);
                 }
-                log.Write(LogLevel.Warning, $"{home.Target} was not the file that was read or last written there, and is kept as {kept} before it is replaced.");
+                log.Write(
+                    LogLevel.Warning,
+                    $"{home.Target} was not the file that was read or last written there, and is kept as {kept} before it is replaced.");
                 return home.With(Finish(begun!.Value, home.Target, bytes));
             case Found.NoFile or Found.TakesNoFile when home.IsLink:
-                string why = found is Found.NoFile ? $"is {NotAFile(home.File.What)}, not a file" : $"takes no new file beside it ({notBegun!.Message})";
+                string why = found is Found.NoFile
+                    ? $"is {NotAFile(home.File.What)}, not a file"
+                    : $"takes no new file beside it ({notBegun!.Message})";
                 FileFacts written;
                 try
                 {
@@ -224,6 +229,8 @@ public static partial class SafeFile
                 begun.File.Flush(flushToDisk: true);
                 written = FileFacts.Of(begun.File);
             }
+            // Windows may set the time of the last write only as the file is closed.
+            if (OperatingSystem.IsWindows() && FileFacts.Of(begun.Name) is var closed && closed.Identity == written.Identity) written = closed;
             // Rename last: a crash before this line leaves the old file whole.
             File.Move(begun.Name, path, overwrite: true);
             return written;

@@ -108,6 +108,9 @@ public static class SystemFiles
         _ => throw new IOException($"{path} could not be looked at: {Marshal.GetPInvokeErrorMessage(error)}"),
     };
 
+    static IOException OpenFileUnseen() =>
+        new($"An open file could not be looked at: {Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())}");
+
     static Standing KindOfMode(int mode) => (mode & 0xF000) switch
     {
         0xA000 => Standing.Link,
@@ -140,7 +143,7 @@ public static class SystemFiles
                 int handle = (int)file.DangerousGetHandle();
                 return statx(handle, "", AtEmptyPath, BasicStats, out var facts)
                     ? facts
-                    : throw new IOException($"An open file could not be looked at: {Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())}");
+                    : throw OpenFileUnseen();
             }
             finally
             {
@@ -184,9 +187,7 @@ public static class SystemFiles
         {
             byte[] record = new byte[256];
             int result = isIntel ? fstat_x64(file, record) : fstat(file, record);
-            return result == 0
-                ? Read(record)
-                : throw new IOException($"An open file could not be looked at: {Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())}");
+            return result == 0 ? Read(record) : throw OpenFileUnseen();
         }
 
         static FileFacts Read(ReadOnlySpan<byte> at) => FromMode(
@@ -234,7 +235,7 @@ public static class SystemFiles
             byte[] information = new byte[52];
             if (!GetFileInformationByHandle(file, information))
             {
-                throw new IOException($"A file could not be looked at: {Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())}");
+                throw OpenFileUnseen();
             }
             var at = information.AsSpan();
             uint attributes = BinaryPrimitives.ReadUInt32LittleEndian(at);
@@ -243,11 +244,13 @@ public static class SystemFiles
                 : Standing.File;
             ulong index = ((ulong)BinaryPrimitives.ReadUInt32LittleEndian(at[44..]) << 32) | BinaryPrimitives.ReadUInt32LittleEndian(at[48..]);
             long length = ((long)BinaryPrimitives.ReadUInt32LittleEndian(at[32..]) << 32) | BinaryPrimitives.ReadUInt32LittleEndian(at[36..]);
-            return new(what, new FileIdentity(BinaryPrimitives.ReadUInt32LittleEndian(at[28..]), index), length, BinaryPrimitives.ReadInt64LittleEndian(at[20..]));
+            var identity = new FileIdentity(BinaryPrimitives.ReadUInt32LittleEndian(at[28..]), index);
+            return new(what, identity, length, LastWrite: BinaryPrimitives.ReadInt64LittleEndian(at[20..]));
         }
 
         [DllImport("kernel32.dll", CharSet = CharSet.Unicode, SetLastError = true)]
-        static extern SafeFileHandle CreateFileW(string name, uint access, uint share, nint security, uint disposition, uint flags, nint template);
+        static extern SafeFileHandle CreateFileW(
+            string name, uint access, uint share, nint security, uint disposition, uint flags, nint template);
 
         [DllImport("kernel32.dll", SetLastError = true)]
         static extern bool GetFileInformationByHandle(SafeFileHandle file, byte[] information);
