@@ -267,6 +267,50 @@ public sealed class SaveWriterTests : IDisposable
         Assert.Equal(kept ?? aside, aside);
     }
 
+    [Fact]
+    public void ALinkPutAtTheNameOfAFileKeptBesideTheSaveInTheMomentItIsMadeIsNotFollowed()
+    {
+        Directory.CreateDirectory(game.SavePath + ".tmp");
+        BuyAndSave();
+        string victim = Shared("victim.dat"), stamp = game.Clock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string[] names = [.. new[] { "", "-2", "-3" }.Select(n => Path.Combine(game.Folder, $"gamesave.unsaved-{stamp}{n}.dat"))];
+        // Someone who may write in the data folder plants links at the names that the game will choose, and takes them away
+        // again, over and over, so that one stands there between the look for a free name and the making of the file.
+        using var stop = new CancellationTokenSource();
+        var planter = new Thread(() =>
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                foreach (string name in names) Try(() => File.CreateSymbolicLink(name, victim));
+                foreach (string name in names) Try(() => { if (new FileInfo(name).LinkTarget is not null) File.Delete(name); });
+            }
+        });
+        planter.Start();
+        for (int tries = 0; tries < 500 && !Path.Exists(victim); tries++)
+        {
+            Try(() =>
+            {
+                if (GameScene.KeepUnsaved() is { } kept && new FileInfo(kept).LinkTarget is null) File.Delete(kept);
+            });
+        }
+        stop.Cancel();
+        planter.Join();
+
+        Assert.False(Path.Exists(victim));
+
+        static void Try(Action act)
+        {
+            try
+            {
+                act();
+            }
+            catch (IOException)
+            {
+                // Taken, or gone, in the moment.
+            }
+        }
+    }
+
     [UnixFact]
     public void ASaveLinkedThroughANameThatIsNoUtf8StopsTheLoadAndStays()
     {
