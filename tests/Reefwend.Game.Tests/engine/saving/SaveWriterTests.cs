@@ -211,6 +211,22 @@ public sealed class SaveWriterTests : IDisposable
         return copied;
     }
 
+    [Fact]
+    public void AnotherFileInThePlaceOfTheSaveThatIsTooLongToKeepIsLeftAsItIs()
+    {
+        string save = LinkSave();
+        // Sparse, so that it takes no room on the disk.
+        using (var huge = File.Create(save + ".sync")) huge.SetLength(3L << 30);
+        File.Move(save + ".sync", save, overwrite: true);
+        BuyAndSave();
+
+        Assert.Equal(3L << 30, new FileInfo(save).Length);
+        Assert.Empty(Directory.GetFiles(game.Folder, "gamesave.found-*.dat"));
+        Assert.Equal($"{game.SavePath} could not be written: {save}, where the link {game.SavePath} leads, is not the file that was read "
+            + $"or last written there, and it could not be kept: {save} is 3,221,225,472 bytes long; it may hold at most 16,777,216; "
+            + "both were left as they are.", GameScene.SaveFailure);
+    }
+
     [UnixTheory]
     [UnsupportedOSPlatform("windows")]
     [InlineData(false)]

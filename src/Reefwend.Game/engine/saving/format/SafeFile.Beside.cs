@@ -11,24 +11,14 @@ public static partial class SafeFile
     /// </summary>
     /// <param name="mode">The permissions it takes, always with the owner's right to read and write it; none for the default.</param>
     /// <returns>The file.</returns>
-    public static string Keep(string path, string reason, DateTime at, byte[] bytes, UnixFileMode? mode) =>
-        KeepFrom(path, reason, at, new MemoryStream(bytes, writable: false), mode);
-
-    /// <summary>The same, for a copy of a file that has been found to be one.</summary>
-    static string KeepCopy(string path, string reason, DateTime at, string source, UnixFileMode? mode)
-    {
-        using var from = new FileStream(source, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
-        return KeepFrom(path, reason, at, from, mode);
-    }
-
-    static string KeepFrom(string path, string reason, DateTime at, Stream from, UnixFileMode? mode)
+    public static string Keep(string path, string reason, DateTime at, ReadOnlySpan<byte> bytes, UnixFileMode? mode)
     {
         var (file, name) = CreateAside(path, reason, at, mode);
         try
         {
             using (file)
             {
-                from.CopyTo(file);
+                file.Write(bytes);
                 file.Flush(flushToDisk: true);
             }
             return name;
@@ -38,6 +28,18 @@ public static partial class SafeFile
             TryDelete(name);
             throw;
         }
+    }
+
+    /// <summary>The same, for a copy of a file that has been found to be one, and no longer than the largest that the game keeps.</summary>
+    /// <exception cref="InvalidDataException">It is longer.</exception>
+    static string KeepCopy(string path, string reason, DateTime at, string source, UnixFileMode? mode)
+    {
+        byte[] found;
+        using (var from = new FileStream(source, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0))
+        {
+            found = ReadToBound(from, source, EngineSaveLoad.MostBytes);
+        }
+        return Keep(path, reason, at, found, mode);
     }
 
     /// <summary>Moves the file at the path, or the link there, to a name beside it as <see cref="Keep"/> makes one, where nothing stands.</summary>

@@ -68,11 +68,11 @@ public static partial class SafeFile
                 {
                     kept = KeepCopy(path, "found", now, home.Target, home.File.Mode);
                 }
-                catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+                catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidDataException)
                 {
                     Abandon(begun!.Value);
                     throw new IOException(
-                        $"{where} is not the file that was read or last written there, and it could not be kept: {error.Message}; {left}.", error);
+                        $"{where} is not the file that was read or last written there, and it could not be kept: {error.Message.TrimEnd('.')}; {left}.", error);
                 }
                 log.Write(
                     LogLevel.Warning,
