@@ -20,10 +20,8 @@ is_unchanged() { cmp -s "$save" "$scratch/before"; }
 
 # Asked to end on a full disk, the game says that its last save failed, and ends with the code that says so.
 ends_unsaved() {
-    local status=0
-    kill -TERM "$game_pid"
-    eventually has_ended || kill -KILL "$game_pid"
-    wait "$game_pid" || status=$?
+    local status
+    end_game kill -TERM "$game_pid" >/dev/null
     [[ $status == 8 ]] && grep -q "could not be saved as it ended" "$scratch/game.out" ||
         die "The game ended badly: exit code $status: $(<"$scratch/game.out")"
 }

@@ -25,25 +25,19 @@ plays_past_a_pipe() {
 # A folder in the place of the save can be neither read nor set aside: the cover says so, and once the window is closed the
 # game ends with a code of its own.
 stops_at_a_folder_for_a_save() {
-    local status=0
+    local status
     data=$(mktemp -d -p "$scratch") && mkdir "$data/gamesave.dat" && start_game "${data##*/}" &&
         eventually grep -q "gamesave.dat is a folder, not a file" "$data/reefwend.log" || return 1
-    kill -TERM "$game_pid"
-    eventually has_ended || kill -KILL "$game_pid"
-    wait "$game_pid" || status=$?
-    echo "exit code $status"
+    end_game kill -TERM "$game_pid"
     [[ $status == 7 && -d $data/gamesave.dat ]]
 }
 
 # A save that cannot be made as the game ends, where the log may not be able to say so either, is told in one line, and
 # ends the game with a code of its own.
 tells_of_a_failed_last_save() {
-    local status=0
-    play_a_little && mkdir "$data/gamesave.dat.tmp" && kill -TERM "$game_pid" || return 1
-    eventually has_ended || kill -KILL "$game_pid"
-    wait "$game_pid" || status=$?
-    cat "$scratch/game.out"
-    echo "exit code $status"
+    local status
+    play_a_little && mkdir "$data/gamesave.dat.tmp" || return 1
+    end_game kill -TERM "$game_pid"
     [[ $status == 8 && $(wc -l <"$scratch/game.out") == 1 ]] && grep -q "gamesave.dat could not be written" "$scratch/game.out"
 }
 
@@ -65,12 +59,9 @@ play_on_a_linked_save() {
 # The folder that a linked save leads into goes away while the game runs: the link stays, and what was played is kept beside it,
 # in a file that the line as the game ends names, and that plays on once it is put in the place of the save.
 keeps_the_play_of_a_linked_save_whose_folder_is_away() {
-    local status=0 kept played
-    play_on_a_linked_save && mv "$away" "$away.gone" && kill -TERM "$game_pid" || return 1
-    eventually has_ended || kill -KILL "$game_pid"
-    wait "$game_pid" || status=$?
-    cat "$scratch/game.out"
-    echo "exit code $status"
+    local status kept played
+    play_on_a_linked_save && mv "$away" "$away.gone" || return 1
+    end_game kill -TERM "$game_pid"
     kept=$(grep -o "$data/gamesave\.unsaved-[0-9-]*\.dat" "$scratch/game.out") && played=$(coins "$kept") || return 1
     echo "the save holds $(coins "$away.gone/reef.dat") coins, what was kept $played"
     # The one file to move it over is the one that the link leads to: moved over the link, it would undo the player's link.
@@ -133,35 +124,27 @@ refuses() {
     [[ $status == "$code" && $said == *"$words"* && $said != *[[:cntrl:]]* ]]
 }
 
-# refuses_on_a_full_disk CODE [ARGUMENT]...: this exit code, with the console on a disk that takes nothing more.
-refuses_on_a_full_disk() {
-    local code=$1 status=0
-    shift
-    env "REEFWEND_DataDir=$scratch/refused" timeout 60 "${game_command[@]}" "$@" >/dev/full 2>/dev/full || status=$?
-    echo "exit code $status"
-    [[ $status == "$code" ]]
-}
-
-# refuses_on_a_closed_console CODE [VARIABLE=VALUE]... -- [ARGUMENT]...: this exit code, with standard output and error closed
-# before the game started.
-refuses_on_a_closed_console() {
-    local code=$1 variables=("REEFWEND_DataDir=$scratch/refused") status=0
-    shift
+# refuses_on_a_console full|closed CODE [VARIABLE=VALUE]... -- [ARGUMENT]...: this exit code, with standard output and error a
+# file on a full disk, or closed before the game started.
+refuses_on_a_console() {
+    local console=$1 code=$2 variables=("REEFWEND_DataDir=$scratch/refused") status=0
+    shift 2
     while [[ $1 != -- ]]; do variables+=("$1") && shift; done
-    env "${variables[@]}" timeout 60 "${game_command[@]}" "${@:2}" >&- 2>&- || status=$?
+    if [[ $console == full ]]; then
+        env "${variables[@]}" timeout 60 "${game_command[@]}" "${@:2}" >/dev/full 2>/dev/full || status=$?
+    else
+        env "${variables[@]}" timeout 60 "${game_command[@]}" "${@:2}" >&- 2>&- || status=$?
+    fi
     echo "exit code $status"
     [[ $status == "$code" ]]
 }
 
 # A save that fails as the game ends, with no console to tell it on, still ends the game with its own code.
 tells_no_console_of_a_failed_last_save() {
-    local status=0
+    local status
     data=$(mktemp -d -p "$scratch") && launch sh -c 'exec "$@" 2>&-' sh dotnet "$game" --DataDir "$data" &&
-        eventually test -f "$data/gamesave.dat" && tap_bowl && mkdir "$data/gamesave.dat.tmp" && kill -TERM "$game_pid" ||
-        return 1
-    eventually has_ended || kill -KILL "$game_pid"
-    wait "$game_pid" || status=$?
-    echo "exit code $status"
+        eventually test -f "$data/gamesave.dat" && tap_bowl && mkdir "$data/gamesave.dat.tmp" || return 1
+    end_game kill -TERM "$game_pid"
     [[ $status == 8 ]]
 }
 
@@ -210,9 +193,9 @@ step "so is a link to a device" refuses 2 "settings.json is a pipe, a device or 
 step "an unwritable data folder is refused" refuses 3 "cannot write" -- --DataDir /proc
 step "control characters in a folder's name are shown as escapes" refuses 3 '/proc/\u001b[31m\u0007\r;' -- --DataDir $'/proc/\e[31m\a\r'
 step "so are those in a setting's name" refuses 2 '"\u001b[2J\u0007"' -- --DataDir "$scratch/controlled"
-step "a malformed setting is refused with its own code on a full console" refuses_on_a_full_disk 2 --AdsStrategy 9
-step "so is an unwritable data folder" refuses_on_a_full_disk 3 --DataDir /proc
-step "so is a malformed setting on a closed console" refuses_on_a_closed_console 2 -- --AdsStrategy 9
-step "and an unwritable data folder" refuses_on_a_closed_console 3 -- --DataDir /proc
-step "the help ends well on a closed console" refuses_on_a_closed_console 0 -- --help
-step "a pipe at the lock is passed by on a closed console" refuses_on_a_closed_console 5 DISPLAY= -- --DataDir "$scratch/piped-lock"
+step "a malformed setting is refused with its own code on a full console" refuses_on_a_console full 2 -- --AdsStrategy 9
+step "so is an unwritable data folder" refuses_on_a_console full 3 -- --DataDir /proc
+step "so is a malformed setting on a closed console" refuses_on_a_console closed 2 -- --AdsStrategy 9
+step "and an unwritable data folder" refuses_on_a_console closed 3 -- --DataDir /proc
+step "the help ends well on a closed console" refuses_on_a_console closed 0 -- --help
+step "a pipe at the lock is passed by on a closed console" refuses_on_a_console closed 5 DISPLAY= -- --DataDir "$scratch/piped-lock"

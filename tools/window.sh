@@ -44,13 +44,20 @@ tap_bowl() {
     xdotool mousemove --window "$window" $((WIDTH / 2)) $((HEIGHT / 5)) click --repeat 30 --delay 100 1
 }
 
-# ends_cleanly COMMAND...: after the command the game exits with 0, having complained of nothing.
-ends_cleanly() {
-    local status=0
+# end_game COMMAND...: after the command, waits for the game to end, or ends it, shows what it said, and leaves its exit code
+# in $status, which the caller declares.
+end_game() {
+    status=0
     "$@"
     eventually has_ended || kill -KILL "$game_pid"
     wait "$game_pid" || status=$?
     cat "$scratch/game.out"
     echo "exit code $status"
+}
+
+# ends_cleanly COMMAND...: after the command the game exits with 0, having complained of nothing.
+ends_cleanly() {
+    local status
+    end_game "$@"
     [[ $status == 0 && ! -s $scratch/game.out ]]
 }

@@ -24,12 +24,10 @@ no_font_under_wine() { new_prefix "${without_fonts[@]}" && refuses 6 "on Windows
 # Started as from the desktop, with no terminal to write to, the game shows its refusal in a box of the system; closing the
 # box ends it with the refusal's exit code. Wine's start waits for it, and passes the code on.
 boxed_under_wine() {
-    local status=0
+    local status
     launch env "${without_fonts[@]}" "REEFWEND_DataDir=$scratch/refused" \
-        "$wine" start /wait /unix "$builds/win-x64/Reefwend.exe" && wmctrl -F -c Reefwend || return 1
-    eventually has_ended || kill -KILL "$game_pid"
-    wait "$game_pid" || status=$?
-    echo "exit code $status"
+        "$wine" start /wait /unix "$builds/win-x64/Reefwend.exe" || return 1
+    end_game wmctrl -F -c Reefwend
     [[ $status == 6 ]]
 }
 
@@ -43,13 +41,10 @@ only_a_box() {
 # A save that fails as the game ends, started as from the desktop: the game's window closes before the box tells of it, so
 # that the box stands over no game that has stopped answering; closing the box ends the game with the code of a failed save.
 boxes_a_failed_last_save_after_its_window() {
-    local status=0
+    local status
     launch "$wine" start /wait /unix "$builds/win-x64/Reefwend.exe" && eventually has_saved && tap_bowl &&
         mkdir "$data/gamesave.dat.tmp" && wmctrl -F -c Reefwend && eventually only_a_box || return 1
-    wmctrl -F -c Reefwend
-    eventually has_ended || kill -KILL "$game_pid"
-    wait "$game_pid" || status=$?
-    echo "exit code $status"
+    end_game wmctrl -F -c Reefwend
     rmdir "$data/gamesave.dat.tmp"
     [[ $status == 8 ]] && ls "$data"/gamesave.unsaved-*.dat
 }
