@@ -483,9 +483,13 @@ public sealed class SaveWriterTests : IDisposable
             File.Move(save + ".sync", save, overwrite: true);
         }
         else File.WriteAllBytes(save, theirs);
+        // Theirs for the group to read too, which its copy keeps.
+        const UnixFileMode GroupReads = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead;
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(save, GroupReads);
         int bought = BuyAndSave();
 
         string copy = Assert.Single(Directory.GetFiles(game.Folder, "gamesave.found-*.dat"));
+        if (!OperatingSystem.IsWindows()) Assert.Equal(GroupReads, File.GetUnixFileMode(copy));
         Assert.Matches(@"gamesave\.found-\d{8}-\d{6}\.dat$", copy);
         Assert.Equal(theirs, File.ReadAllBytes(copy));
         Assert.Equal(bought, SavedLevel(save));
