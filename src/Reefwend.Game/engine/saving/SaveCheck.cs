@@ -75,9 +75,13 @@ static class SaveCheck
         {
             throw Beyond($"{points} ascension points, {earned} of them earned", $"{mostPoints} earned");
         }
+        // Every game starts them where its tables say, and play only raises them, so that a factor below that, such as 0,
+        // would earn nothing for good. The ascension's factor cannot fall below its start, since no amount may.
         foreach (string factor in (string[])[GameConst.RELIC_PROD_BUFF, ItemMgr.GlobalDPSBonus])
         {
-            if (Math.Abs(Owned(factor)) > MostFactor) throw Beyond($"{factor} at {Owned(factor)}", $"{MostFactor}");
+            if (!wallet.TryGetValue(factor, out var owned)) continue;
+            double held = owned.Value.Value, least = TableManager.GetItem().Row(factor).DefaultValue;
+            if (!(held >= least && held <= MostFactor)) throw Beyond($"{factor} at {held}", $"{least} to {MostFactor}");
         }
         // Play adds only what the tables pay, which is never less than nothing, and takes only what the wallet holds: a price
         // or an exchange waits until the wallet covers it, and the offline seconds are clamped at 0.

@@ -88,6 +88,12 @@ public sealed class SaveFileTests : IDisposable
             WithAmount(ItemMgr.GlobalDPSBonus, 1.7e308),
             WithAmount(GameConst.RELIC_PROD_BUFF, -1e10),
             WithAmount(GameConst.RELIC_PROD_BUFF, -1),
+            // No play lowers a factor from where every game starts it, and at 0 nothing is earned.
+            WithAmount(GameConst.RELIC_PROD_BUFF, 0),
+            WithAmount(GameConst.RELIC_PROD_BUFF, -0.0),
+            WithAmount(GameConst.RELIC_PROD_BUFF, 99.5),
+            WithAmount(ItemMgr.GlobalDPSBonus, 0),
+            WithAmount(ItemMgr.GlobalDPSBonus, 0.5),
             WithAmount(GameConst.COIN, -1e300),
             // Last, so that the log holds what its load said.
             WithAmount(GameConst.LAST_ASCE, -1),
