@@ -181,8 +181,8 @@ sealed class Options
     static string HelpLine(string option, string meaning) => $"  --{option,-26}{meaning}";
     static Refusal Bad(string message) => new(ExitCode.BadSettings, message);
 
-    // A name this long may have a key run into it.
-    static string Shown(string name) => name.Length < 22 ? name : name[..4] + "...";
+    // A name this long may have a key run into it. A pair of halves is kept whole.
+    static string Shown(string name) => name.Length < 22 ? name : name[..(char.IsHighSurrogate(name[3]) ? 5 : 4)] + "...";
 
     sealed record SettingsFile(string Path, IConfiguration Settings);
 

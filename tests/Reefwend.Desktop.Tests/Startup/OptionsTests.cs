@@ -44,6 +44,7 @@ public sealed class OptionsTests : FolderTest
     [InlineData("", $"{{\n\"AttributionKey\": {Secret}}}", "not valid JSON (line 2)")]
     [InlineData("", "[]", "one JSON object")]
     [InlineData("", """{ "DevMod": true }""", "unknown setting \"DevMod\"")]
+    [InlineData("", """{ "Ads🐠Secret0123456789abcdef": 1 }""", "unknown setting \"Ads🐠...\"")]
     // The reader takes a colon for the end of a section's name, and would find a setting with no value in these.
     [InlineData("", """{ "AdsStrategy:x": 7 }""", "unknown setting \"AdsStrategy:x\"")]
     [InlineData("", """{ "AdsStrategy:": 7 }""", "unknown setting \"AdsStrategy:\"")]

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text;
 
 namespace Reefwend.Desktop.Tests;
@@ -25,6 +26,10 @@ public sealed class ProgramTests : FolderTest
     [Theory]
     [InlineData("--DataDir /proc/\u001b[31m\a\r\u202e", "{}", 3, @"the data folder /proc/\u001b[31m\u0007\r\u202e;")]
     [InlineData("", """{ "\u001b[2J\u0007\r\u2067\u200f": 1 }""", 2, @"has the unknown setting ""\u001b[2J\u0007\r\u2067\u200f"";")]
+    // Characters that draw nothing would make the name look like that of the real setting, or hide that the folder has more.
+    [InlineData("", """{ "\uFEFFAdsStrategy": 3 }""", 2, @"has the unknown setting ""\ufeffAdsStrategy"";")]
+    [InlineData("", """{ "Ads\u3164\u034fStrategy\u00ad": 3 }""", 2, @"has the unknown setting ""Ads\u3164\u034fStrategy\u00ad"";")]
+    [InlineData("--DataDir /proc/x\u200b\U000e0041", "{}", 3, @"the data folder /proc/x\u200b\U000e0041;")]
     public void ARefusalShowsTheControlCharactersAndDirectionMarksOfWhatItNamesAsEscapes(
         string arguments, string settings, int expected, string reason)
     {
@@ -91,7 +96,8 @@ public sealed class ProgramTests : FolderTest
         Assert.False(Directory.Exists(Path.Combine(Folder, "Spielst\uFFFDnde")));
     }
 
-    static bool IsControlButANewLine(char c) => char.IsControl(c) && c != '\n';
+    static bool IsControlButANewLine(char c) =>
+        (char.IsControl(c) || char.GetUnicodeCategory(c) is UnicodeCategory.Format or UnicodeCategory.Surrogate) && c != '\n';
 
     /// <summary>The exit code and all that the game said on the console, which is a full disk where one is given.</summary>
     static (int Code, string Said) Run(string[] arguments, TextWriter? console = null)
