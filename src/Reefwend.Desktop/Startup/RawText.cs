@@ -28,12 +28,12 @@ static class RawText
             .FirstOrDefault(value => !Utf8.IsValid(value) && IsReadAs(value, text));
     }
 
-    /// <summary>The bytes of a variable's value, as <see cref="Argument"/> has them; its name matched as the settings match it.</summary>
-    public static byte[]? Variable(string name, string text) =>
+    /// <summary>The bytes of a variable's value, as <see cref="Argument"/> has them.</summary>
+    /// <param name="names">How its name is matched: as the settings match theirs, or as the system does.</param>
+    public static byte[]? Variable(string name, string text, StringComparison names) =>
         Entries("/proc/self/environ")?
             .Select(entry => (Entry: entry, At: Array.IndexOf(entry, EqualsSign)))
-            .Where(variable => variable.At > 0
-                && Encoding.UTF8.GetString(variable.Entry, 0, variable.At).Equals(name, StringComparison.OrdinalIgnoreCase))
+            .Where(variable => variable.At > 0 && Encoding.UTF8.GetString(variable.Entry, 0, variable.At).Equals(name, names))
             .Select(variable => variable.Entry[(variable.At + 1)..])
             .FirstOrDefault(value => !Utf8.IsValid(value) && IsReadAs(value, text));
 

@@ -96,6 +96,33 @@ public sealed class ProgramTests : FolderTest
         Assert.False(Directory.Exists(Path.Combine(Folder, "Spielst\uFFFDnde")));
     }
 
+    /// <remarks>
+    /// As above, for an address, which would be sent with U+FFFD in it.
+    /// </remarks>
+    [Theory]
+    [InlineData(@"\344", "dotnet \"$0\" --DataDir \"$1/data\" --AnalyticsHost \"http://h/$word\"", 2,
+        "the option --AnalyticsHost holds bytes that are not UTF-8; it must be an http or https address")]
+    [InlineData(@"\344", "env REEFWEND_testhost=\"http://h/$word\" dotnet \"$0\" --DataDir \"$1/data\"", 2,
+        "the variable REEFWEND_TestHost holds bytes that are not UTF-8;")]
+    // The mark typed as such, in a name that is UTF-8: an address like any other.
+    [InlineData(@"\357\277\275", "dotnet \"$0\" --DataDir \"$1/data\" --AnalyticsHost \"http://h/$word\"", 2, "AdsStrategy")]
+    public void ANameFoundElsewhereInAnotherEncodingIsRefusedNamingWhereItCameFrom(
+        string letter, string start, int expected, string reason)
+    {
+        (int code, string said) = Start($$"""
+            word=$(printf 'D{{letter}}ten') && name="$1/$word" && mkdir "$name" && ({{start}} --AdsStrategy 9 2>&1)
+            code=$?
+            ls -A "$name" && rm -r "$name"
+            exit $code
+            """);
+        string[] lines = said.TrimEnd().Split('\n');
+        Assert.Equal(expected, code);
+        Assert.Contains(reason.Replace("{0}", Folder, StringComparison.Ordinal), lines[0]);
+        // Nothing was made in the folder that the player has, nor in one of the mended name beside it.
+        if (letter == @"\344") Assert.Equal([], lines[1..]);
+        Assert.False(Directory.Exists(Path.Combine(Folder, "D\uFFFDten")));
+    }
+
     static bool IsControlButANewLine(char c) =>
         (char.IsControl(c) || char.GetUnicodeCategory(c) is UnicodeCategory.Format or UnicodeCategory.Surrogate) && c != '\n';
 
