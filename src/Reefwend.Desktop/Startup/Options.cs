@@ -10,7 +10,7 @@ namespace Reefwend.Desktop;
 /// <summary>The settings file, the environment and the command line. No refusal repeats a value: it might be a key.</summary>
 sealed class Options
 {
-    const string FileName = "settings.json", VariablePrefix = "REEFWEND_";
+    const string FileName = "settings.json", VariablePrefix = "REEFWEND_", DataHome = "XDG_DATA_HOME";
     const string AnAddress = "an http or https address without a query, such as http://127.0.0.1:8080";
     const string AKey = "22 letters and digits";
 
@@ -40,12 +40,14 @@ sealed class Options
         variables = new ConfigurationBuilder().AddEnvironmentVariables(VariablePrefix).Build();
         DataDir = Given(nameof(DataDir), file: null) switch
         {
-            null => UsersFolder,
+            null => PlayersFolder(),
             // Most often a variable that a script forgot to set: playing on the player's own save would be the worst guess.
             var (blank, where) when string.IsNullOrWhiteSpace(blank) => throw Bad($"{where.Subject} must name a folder, and is empty."),
             // Before the folder of the mended name is made, and a new game played in it.
             var (chosen, where) when NotUtf8(nameof(DataDir), chosen) is { } name =>
                 throw Unnamed($"{where.Subject} names the folder {RawText.Shown(name)}"),
+            var (chosen, where) when !Path.IsPathRooted(chosen) && RawText.WorkingFolder() is { } working =>
+                throw Unnamed($"{where.Subject} names the folder {chosen} in the working folder {RawText.Shown(working)}"),
             var (chosen, _) => Path.GetFullPath(chosen),
         };
     }
@@ -68,6 +70,24 @@ sealed class Options
             ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Library", "Application Support")
             : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
         Program.Name);
+
+    /// <summary>
+    /// The folder of <see cref="UsersFolder"/>, unless the variable that it is found under names it in bytes that are no UTF-8,
+    /// which the framework mends into the name of another folder.
+    /// </summary>
+    static string PlayersFolder()
+    {
+        string folder = UsersFolder;
+        if (!folder.Contains('\uFFFD')) return folder;
+        // As the framework looks: a whole path in XDG_DATA_HOME, and otherwise the home folder. One that the system's list of
+        // users gives, where HOME is not set, is not looked at.
+        string name = Environment.GetEnvironmentVariable(DataHome) is ['/', ..] && !OperatingSystem.IsMacOS() ? DataHome : "HOME";
+        if (Environment.GetEnvironmentVariable(name) is not { } given
+            || RawText.Variable(name, given, StringComparison.Ordinal) is not { } bytes) return folder;
+        string within = folder.StartsWith(given, StringComparison.Ordinal) ? folder[given.Length..] : "";
+        throw Unnamed($"the variable {name} names the folder {RawText.Shown(bytes)}, and so the data folder {RawText.Shown(bytes)}{within}",
+            $" with --{nameof(DataDir)}");
+    }
 
     public GameSettings ReadSettings()
     {
@@ -218,8 +238,8 @@ sealed class Options
     static Refusal Bad(string message) => new(ExitCode.BadSettings, message);
 
     /// <summary>A data folder refused, before the folder of its mended name is made and a new game played in it.</summary>
-    static Refusal Unnamed(string what) => new(ExitCode.UnwritableFolder,
-        $"{what}, whose name is not UTF-8, so the game cannot open it; rename it, or choose another.");
+    static Refusal Unnamed(string what, string how = "") => new(ExitCode.UnwritableFolder,
+        $"{what}, whose name is not UTF-8, so the game cannot open it; rename it, or choose another{how}.");
 
     // A name this long may have a key run into it. A pair of halves is kept whole.
     static string Shown(string name) => name.Length < 22 ? name : name[..(char.IsHighSurrogate(name[3]) ? 5 : 4)] + "...";

@@ -97,14 +97,28 @@ public sealed class ProgramTests : FolderTest
     }
 
     /// <remarks>
-    /// As above, for an address, which would be sent with U+FFFD in it.
+    /// As above, for a name that the game is not given as its folder, but finds under a variable of the system's or in the
+    /// working folder, and for an address, which would be sent with U+FFFD in it.
     /// </remarks>
     [Theory]
+    [InlineData(@"\344", "env XDG_DATA_HOME=\"$name\" dotnet \"$0\"", 3,
+        @"the variable XDG_DATA_HOME names the folder {0}/D\xe4ten, and so the data folder {0}/D\xe4ten/Reefwend, whose name")]
+    [InlineData(@"\344", "env -u XDG_DATA_HOME HOME=\"$name\" dotnet \"$0\"", 3,
+        @"the variable HOME names the folder {0}/D\xe4ten, and so the data folder {0}/D\xe4ten/.local/share/Reefwend, whose")]
+    // Not a whole path, which the framework passes over for the home folder.
+    [InlineData(@"\344", "env XDG_DATA_HOME=D HOME=\"$name\" dotnet \"$0\"", 3, "the variable HOME names")]
+    [InlineData(@"\344", "cd \"$name\" && dotnet \"$0\" --DataDir Spiel", 3,
+        @"the option --DataDir names the folder Spiel in the working folder {0}/D\xe4ten, whose name is not UTF-8")]
+    [InlineData(@"\344", "cd \"$name\" && env REEFWEND_DataDir=./Spiel dotnet \"$0\"", 3,
+        @"the variable REEFWEND_DataDir names the folder ./Spiel in the working folder {0}/D\xe4ten,")]
     [InlineData(@"\344", "dotnet \"$0\" --DataDir \"$1/data\" --AnalyticsHost \"http://h/$word\"", 2,
         "the option --AnalyticsHost holds bytes that are not UTF-8; it must be an http or https address")]
     [InlineData(@"\344", "env REEFWEND_testhost=\"http://h/$word\" dotnet \"$0\" --DataDir \"$1/data\"", 2,
         "the variable REEFWEND_TestHost holds bytes that are not UTF-8;")]
-    // The mark typed as such, in a name that is UTF-8: an address like any other.
+    // The mark typed as such, in a name that is UTF-8: a folder and an address like any other.
+    [InlineData(@"\357\277\275", "env XDG_DATA_HOME=\"$name\" dotnet \"$0\"", 2, "AdsStrategy")]
+    [InlineData(@"\357\277\275", "env -u XDG_DATA_HOME HOME=\"$name\" dotnet \"$0\"", 2, "AdsStrategy")]
+    [InlineData(@"\357\277\275", "cd \"$name\" && dotnet \"$0\" --DataDir Spiel", 2, "AdsStrategy")]
     [InlineData(@"\357\277\275", "dotnet \"$0\" --DataDir \"$1/data\" --AnalyticsHost \"http://h/$word\"", 2, "AdsStrategy")]
     public void ANameFoundElsewhereInAnotherEncodingIsRefusedNamingWhereItCameFrom(
         string letter, string start, int expected, string reason)
