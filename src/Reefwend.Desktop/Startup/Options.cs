@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using System.Text.Unicode;
 using Microsoft.Extensions.Configuration;
 using Reefwend.Game;
 
@@ -9,7 +10,7 @@ namespace Reefwend.Desktop;
 /// <summary>The settings file, the environment and the command line. No refusal repeats a value: it might be a key.</summary>
 sealed class Options
 {
-    const string FileName = "settings.json", VariablePrefix = "REEFWEND_";
+    const string FileName = "settings.json", VariablePrefix = "REEFWEND_", DataHome = "XDG_DATA_HOME";
     const string AnAddress = "an http or https address without a query, such as http://127.0.0.1:8080";
     const string AKey = "22 letters and digits";
 
@@ -29,21 +30,24 @@ sealed class Options
             (s, text) => bool.TryParse(text, out bool on) ? s with { DevMode = on } : null),
     ];
 
+    readonly string[] args;
     readonly IConfiguration arguments, variables;
 
     public Options(string[] args)
     {
+        this.args = args;
         arguments = new ConfigurationBuilder().AddInMemoryCollection(Parse(args)).Build();
         variables = new ConfigurationBuilder().AddEnvironmentVariables(VariablePrefix).Build();
         DataDir = Given(nameof(DataDir), file: null) switch
         {
-            null => UsersFolder,
+            null => PlayersFolder(),
             // Most often a variable that a script forgot to set: playing on the player's own save would be the worst guess.
             var (blank, where) when string.IsNullOrWhiteSpace(blank) => throw Bad($"{where.Subject} must name a folder, and is empty."),
             // Before the folder of the mended name is made, and a new game played in it.
-            var (chosen, where) when NotUtf8(args, chosen) is { } name => throw new Refusal(ExitCode.UnwritableFolder,
-                $"{where.Subject} names the folder {RawText.Shown(name)}, whose name is not UTF-8, so the game cannot open it; "
-                    + "rename it, or choose another."),
+            var (chosen, where) when NotUtf8(nameof(DataDir), chosen) is { } name =>
+                throw Unnamed($"{where.Subject} names the folder {RawText.Shown(name)}"),
+            var (chosen, where) when !Path.IsPathRooted(chosen) && RawText.WorkingFolder() is { } working =>
+                throw Unnamed($"{where.Subject} names the folder {chosen} in the working folder {RawText.Shown(working)}"),
             var (chosen, _) => Path.GetFullPath(chosen),
         };
     }
@@ -67,6 +71,24 @@ sealed class Options
             : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
         Program.Name);
 
+    /// <summary>
+    /// The folder of <see cref="UsersFolder"/>, unless the variable that it is found under names it in bytes that are no UTF-8,
+    /// which the framework mends into the name of another folder.
+    /// </summary>
+    static string PlayersFolder()
+    {
+        string folder = UsersFolder;
+        if (!folder.Contains('\uFFFD')) return folder;
+        // As the framework looks: a whole path in XDG_DATA_HOME, and otherwise the home folder. One that the system's list of
+        // users gives, where HOME is not set, is not looked at.
+        string name = Environment.GetEnvironmentVariable(DataHome) is ['/', ..] && !OperatingSystem.IsMacOS() ? DataHome : "HOME";
+        if (Environment.GetEnvironmentVariable(name) is not { } given
+            || RawText.Variable(name, given, StringComparison.Ordinal) is not { } bytes) return folder;
+        string within = folder.StartsWith(given, StringComparison.Ordinal) ? folder[given.Length..] : "";
+        throw Unnamed($"the variable {name} names the folder {RawText.Shown(bytes)}, and so the data folder {RawText.Shown(bytes)}{within}",
+            $" with --{nameof(DataDir)}");
+    }
+
     public GameSettings ReadSettings()
     {
         var file = ReadFile(Path.Combine(DataDir, FileName));
@@ -75,6 +97,11 @@ sealed class Options
         {
             // An empty value restores the default.
             if (Given(setting.Name, file) is not ({ Length: > 0 } text, var where)) continue;
+            // The framework mends such bytes into U+FFFD, which an address would then carry to a host that nobody named.
+            if (NotUtf8(setting.Name, text) is not null)
+            {
+                throw Bad($"{where.Subject} holds bytes that are not UTF-8; it must {where.Verb} {setting.Expected}.");
+            }
             result = setting.Apply(result, text) ?? throw Bad($"{where.Subject} must {where.Verb} {setting.Expected}.");
         }
         return result;
@@ -106,11 +133,14 @@ sealed class Options
         static bool IsOption(string arg) => arg.StartsWith("--", StringComparison.Ordinal);
     }
 
-    /// <summary>The bytes of the data folder's name, where .NET mended them into the text since they were no UTF-8.</summary>
-    byte[]? NotUtf8(string[] args, string dataDir) =>
-        !dataDir.Contains('\uFFFD') ? null
-        : arguments[nameof(DataDir)] is not null ? RawText.Argument(args, dataDir)
-        : RawText.Variable(VariablePrefix + nameof(DataDir), dataDir);
+    /// <summary>
+    /// The bytes of the text given for a setting, on the command line or in a variable, where .NET mended them into the text
+    /// since they were no UTF-8. The file's own are refused as it is read.
+    /// </summary>
+    byte[]? NotUtf8(string name, string text) =>
+        !text.Contains('\uFFFD') ? null
+        : arguments[name] is not null ? RawText.Argument(args, text)
+        : RawText.Variable(VariablePrefix + name, text, StringComparison.OrdinalIgnoreCase);
 
     /// <summary>None if there is no such file, as for most players, who then need not load a JSON library.</summary>
     static SettingsFile? ReadFile(string path)
@@ -120,6 +150,7 @@ sealed class Options
         if (json.AsSpan().StartsWith(Encoding.UTF8.Preamble)) json = json[Encoding.UTF8.Preamble.Length..];
         try
         {
+            RefuseBrokenText(path, json);
             var file = new ConfigurationBuilder().AddJsonStream(new MemoryStream(json, writable: false)).Build();
             foreach (var (name, isSingle) in Names(json))
             {
@@ -140,6 +171,31 @@ sealed class Options
         catch (FormatException)
         {
             throw Bad($"{path} must hold one JSON object that names each setting at most once.");
+        }
+    }
+
+    /// <summary>
+    /// Refuses a name or a value that is no text: bytes that are no UTF-8, such as those of Latin-1, or an escape of half of a
+    /// pair, such as <c>\ud800</c> alone. The reader would end the game on either, without naming the file, or mend a value into
+    /// one that nobody wrote. A comment is left as it is, since no setting is read from it.
+    /// </summary>
+    static void RefuseBrokenText(string path, byte[] json)
+    {
+        var reader = new Utf8JsonReader(json, new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        while (reader.Read())
+        {
+            if (reader.TokenType is not (JsonTokenType.PropertyName or JsonTokenType.String)) continue;
+            try
+            {
+                _ = reader.GetString();
+            }
+            catch (InvalidOperationException)
+            {
+                string line = (json.AsSpan(0, (int)reader.TokenStartIndex).Count((byte)'\n') + 1).ToString(CultureInfo.InvariantCulture);
+                throw Bad(Utf8.IsValid(reader.ValueSpan)
+                    ? $"{path} has a name or a value that escapes half of a character alone, such as \\ud800 (line {line})."
+                    : $"{path} has a name or a value that is not UTF-8 (line {line}); save it as UTF-8.");
+            }
         }
     }
 
@@ -181,8 +237,12 @@ sealed class Options
     static string HelpLine(string option, string meaning) => $"  --{option,-26}{meaning}";
     static Refusal Bad(string message) => new(ExitCode.BadSettings, message);
 
-    // A name this long may have a key run into it.
-    static string Shown(string name) => name.Length < 22 ? name : name[..4] + "...";
+    /// <summary>A data folder refused, before the folder of its mended name is made and a new game played in it.</summary>
+    static Refusal Unnamed(string what, string how = "") => new(ExitCode.UnwritableFolder,
+        $"{what}, whose name is not UTF-8, so the game cannot open it; rename it, or choose another{how}.");
+
+    // A name this long may have a key run into it. A pair of halves is kept whole.
+    static string Shown(string name) => name.Length < 22 ? name : name[..(char.IsHighSurrogate(name[3]) ? 5 : 4)] + "...";
 
     sealed record SettingsFile(string Path, IConfiguration Settings);
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.RegularExpressions;
 using System.Text.Unicode;
@@ -28,14 +29,26 @@ static class RawText
             .FirstOrDefault(value => !Utf8.IsValid(value) && IsReadAs(value, text));
     }
 
-    /// <summary>The bytes of a variable's value, as <see cref="Argument"/> has them; its name matched as the settings match it.</summary>
-    public static byte[]? Variable(string name, string text) =>
+    /// <summary>The bytes of a variable's value, as <see cref="Argument"/> has them.</summary>
+    /// <param name="names">How its name is matched: as the settings match theirs, or as the system does.</param>
+    public static byte[]? Variable(string name, string text, StringComparison names) =>
         Entries("/proc/self/environ")?
             .Select(entry => (Entry: entry, At: Array.IndexOf(entry, EqualsSign)))
-            .Where(variable => variable.At > 0
-                && Encoding.UTF8.GetString(variable.Entry, 0, variable.At).Equals(name, StringComparison.OrdinalIgnoreCase))
+            .Where(variable => variable.At > 0 && Encoding.UTF8.GetString(variable.Entry, 0, variable.At).Equals(name, names))
             .Select(variable => variable.Entry[(variable.At + 1)..])
             .FirstOrDefault(value => !Utf8.IsValid(value) && IsReadAs(value, text));
+
+    /// <summary>
+    /// The bytes of the working folder's name, where they are no UTF-8, so that a relative path would lead into a folder of
+    /// the mended name; none where they are UTF-8, or cannot be had.
+    /// </summary>
+    public static byte[]? WorkingFolder()
+    {
+        if (!Environment.CurrentDirectory.Contains('\uFFFD') || OperatingSystem.IsWindows()) return null;
+        byte[] name = new byte[4096];
+        nint length = readlink("/proc/self/cwd", name, name.Length);
+        return length > 0 && !Utf8.IsValid(name.AsSpan(0, (int)length)) ? name[..(int)length] : null;
+    }
 
     /// <summary>The bytes as text, with those that are no UTF-8 written as escapes, such as <c>\xe4</c>.</summary>
     public static string Shown(ReadOnlySpan<byte> bytes) => SystemFiles.Escaped(bytes);
@@ -44,6 +57,9 @@ static class RawText
     static bool IsReadAs(byte[] bytes, string text) => OneMark(Encoding.UTF8.GetString(bytes)) == OneMark(text);
 
     static string OneMark(string text) => Regex.Replace(text, "\uFFFD+", "\uFFFD");
+
+    [DllImport("libc", SetLastError = true)]
+    static extern nint readlink(string path, byte[] buffer, nint size);
 
     /// <summary>The entries of a list that ends each with a zero byte; none where the system has no such file.</summary>
     static byte[][]? Entries(string file)

@@ -13,8 +13,9 @@ sealed class Terminal
 
     /// <summary>Why something is as it is, in one line after the game's name, so that a script can read it as one.</summary>
     /// <remarks>
-    /// Escaped as in the log: a control character in a path or a setting could colour the terminal, clear it or ring it, and a
-    /// line break shown as a space would name a path that is not there.
+    /// Escaped as in the log: a control character in a path or a setting could colour the terminal, clear it or ring it, a line
+    /// break shown as a space would name a path that is not there, and a character that draws nothing would make a name that
+    /// the game refused look like one that it knows.
     /// </remarks>
     public static string OneLine(string why) => $"{Program.Name}: {LogLine.Escaped(why)}";
 

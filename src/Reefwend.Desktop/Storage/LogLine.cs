@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 
@@ -11,23 +12,34 @@ static class LogLine
 {
     const string CutMark = " […]";
 
-    /// <summary>Line breaks, other control characters and marks of direction as escapes, such as <c>\n</c> and <c>\u202e</c>.</summary>
+    /// <summary>
+    /// Line breaks, other control characters, marks of direction and characters that draw nothing as escapes, such as
+    /// <c>\n</c>, <c>\u202e</c> and <c>\U000e0041</c>; so is half of a pair that stands alone.
+    /// </summary>
     public static string Escaped(string text)
     {
-        if (!text.Any(NeedsEscape)) return text;
-        var line = new StringBuilder(text.Length + 16);
-        foreach (char c in text)
+        StringBuilder? line = null;
+        for (int at = 0; at < text.Length;)
         {
-            _ = c switch
+            // By character, not by half, so that the escape names what stands there, and no pair is taken apart.
+            bool isWhole = Rune.DecodeFromUtf16(text.AsSpan(at), out var rune, out int length) is OperationStatus.Done;
+            if (!isWhole) length = 1;
+            if (isWhole && !IsUnseen(rune)) line?.Append(text, at, length);
+            else
             {
-                '\n' => line.Append(@"\n"),
-                '\r' => line.Append(@"\r"),
-                '\t' => line.Append(@"\t"),
-                _ when NeedsEscape(c) => line.Append(CultureInfo.InvariantCulture, $@"\u{(int)c:x4}"),
-                _ => line.Append(c),
-            };
+                line ??= new StringBuilder(text.Length + 16).Append(text, 0, at);
+                _ = (isWhole ? rune.Value : text[at]) switch
+                {
+                    '\n' => line.Append(@"\n"),
+                    '\r' => line.Append(@"\r"),
+                    '\t' => line.Append(@"\t"),
+                    > char.MaxValue and var value => line.Append(CultureInfo.InvariantCulture, $@"\U{value:x8}"),
+                    var value => line.Append(CultureInfo.InvariantCulture, $@"\u{value:x4}"),
+                };
+            }
+            at += length;
         }
-        return line.ToString();
+        return line?.ToString() ?? text;
     }
 
     /// <summary>The text, or as much of it as fits in so many bytes of UTF-8, marked as cut.</summary>
@@ -40,10 +52,13 @@ static class LogLine
         return text[..kept] + CutMark;
     }
 
-    // The separators of lines and paragraphs end a line for many a reader, although they are no control characters. The marks
-    // of direction, unseen, turn the text after them around, or move a slash or a dot to the other side of a name, so that a
-    // line reads as another one.
-    static bool NeedsEscape(char c) =>
-        char.IsControl(c) || c is '\u2028' or '\u2029' or (>= '\u202a' and <= '\u202e') or (>= '\u2066' and <= '\u2069')
-            or '\u200e' or '\u200f' or '\u061c';
+    // The separators of lines and paragraphs end a line for many a reader, although they are no control characters. The
+    // format characters draw nothing: the marks of direction among them turn the text after them around, or move a slash or a
+    // dot to the other side of a name, and the others, such as a space of no width, a byte-order mark or a tag, make a name
+    // read as another one, or hide that a line holds more than it shows. The Hangul fillers and the grapheme joiner are no
+    // format characters, yet draw nothing either. The tags are escaped as a block, the unassigned among them too.
+    static bool IsUnseen(Rune rune) =>
+        Rune.IsControl(rune) || Rune.GetUnicodeCategory(rune) is UnicodeCategory.Format
+            || rune.Value is '\u2028' or '\u2029' or '\u034f' or '\u115f' or '\u1160' or '\u3164' or '\uffa0'
+            || rune.Value is >= 0xE0000 and <= 0xE007F;
 }

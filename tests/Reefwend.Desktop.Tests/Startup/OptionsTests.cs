@@ -44,6 +44,7 @@ public sealed class OptionsTests : FolderTest
     [InlineData("", $"{{\n\"AttributionKey\": {Secret}}}", "not valid JSON (line 2)")]
     [InlineData("", "[]", "one JSON object")]
     [InlineData("", """{ "DevMod": true }""", "unknown setting \"DevMod\"")]
+    [InlineData("", """{ "Ads🐠Secret0123456789abcdef": 1 }""", "unknown setting \"Ads🐠...\"")]
     // The reader takes a colon for the end of a section's name, and would find a setting with no value in these.
     [InlineData("", """{ "AdsStrategy:x": 7 }""", "unknown setting \"AdsStrategy:x\"")]
     [InlineData("", """{ "AdsStrategy:": 7 }""", "unknown setting \"AdsStrategy:\"")]
@@ -60,6 +61,29 @@ public sealed class OptionsTests : FolderTest
         var refusal = Assert.Throws<Refusal>(() => Read(arguments));
         Assert.Contains(reason, refusal.Message);
         Assert.DoesNotContain("Secret", refusal.ToString());
+    }
+
+    /// <summary>The file as an editor in Latin-1 writes it, a byte each, so that "ä" is the byte E4 and no UTF-8.</summary>
+    [Theory]
+    [InlineData("""{"Adsä": 3}""", "is not UTF-8 (line 1); save it as UTF-8.")]
+    [InlineData("{\n\"AnalyticsHost\": \"http://host/ä\"}", "is not UTF-8 (line 2); save it as UTF-8.")]
+    [InlineData("""{"\ud800": 3}""", @"escapes half of a character alone, such as \ud800 (line 1).")]
+    [InlineData("{\n\n\"AttributionKey\": \"\\ud800\"}", @"escapes half of a character alone, such as \ud800 (line 3).")]
+    [InlineData("""{"DevMode": true, "TestHost": "http://\udfff\ud800"}""", @"escapes half of a character alone, such as \ud800 (line 1).")]
+    [InlineData("""{"DevMode": {"\udc00": 1}}""", @"escapes half of a character alone, such as \ud800 (line 1).")]
+    public void ATextInTheFileThatIsNoTextIsRefusedNamingTheFile(string file, string reason)
+    {
+        string path = Path.Combine(Folder, "settings.json");
+        File.WriteAllBytes(path, Encoding.Latin1.GetBytes(file));
+        var refusal = Assert.Throws<Refusal>(() => Read(""));
+        Assert.Equal((ExitCode.BadSettings, $"{path} has a name or a value that {reason}"), (refusal.Code, refusal.Message));
+    }
+
+    [Fact]
+    public void ACommentInAnotherEncodingIsNoSettingAndIsReadOver()
+    {
+        File.WriteAllBytes(Path.Combine(Folder, "settings.json"), Encoding.Latin1.GetBytes("// für später\n{\"AdsStrategy\": 3}"));
+        Assert.Equal(3, Read("").AdsStrategy);
     }
 
     [Theory]

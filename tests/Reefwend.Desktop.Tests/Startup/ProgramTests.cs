@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text;
 
 namespace Reefwend.Desktop.Tests;
@@ -25,6 +26,10 @@ public sealed class ProgramTests : FolderTest
     [Theory]
     [InlineData("--DataDir /proc/\u001b[31m\a\r\u202e", "{}", 3, @"the data folder /proc/\u001b[31m\u0007\r\u202e;")]
     [InlineData("", """{ "\u001b[2J\u0007\r\u2067\u200f": 1 }""", 2, @"has the unknown setting ""\u001b[2J\u0007\r\u2067\u200f"";")]
+    // Characters that draw nothing would make the name look like that of the real setting, or hide that the folder has more.
+    [InlineData("", """{ "\uFEFFAdsStrategy": 3 }""", 2, @"has the unknown setting ""\ufeffAdsStrategy"";")]
+    [InlineData("", """{ "Ads\u3164\u034fStrategy\u00ad": 3 }""", 2, @"has the unknown setting ""Ads\u3164\u034fStrategy\u00ad"";")]
+    [InlineData("--DataDir /proc/x\u200b\U000e0041", "{}", 3, @"the data folder /proc/x\u200b\U000e0041;")]
     public void ARefusalShowsTheControlCharactersAndDirectionMarksOfWhatItNamesAsEscapes(
         string arguments, string settings, int expected, string reason)
     {
@@ -91,7 +96,49 @@ public sealed class ProgramTests : FolderTest
         Assert.False(Directory.Exists(Path.Combine(Folder, "Spielst\uFFFDnde")));
     }
 
-    static bool IsControlButANewLine(char c) => char.IsControl(c) && c != '\n';
+    /// <remarks>
+    /// As above, for a name that the game is not given as its folder, but finds under a variable of the system's or in the
+    /// working folder, and for an address, which would be sent with U+FFFD in it.
+    /// </remarks>
+    [Theory]
+    [InlineData(@"\344", "env XDG_DATA_HOME=\"$name\" dotnet \"$0\"", 3,
+        @"the variable XDG_DATA_HOME names the folder {0}/D\xe4ten, and so the data folder {0}/D\xe4ten/Reefwend, whose name")]
+    [InlineData(@"\344", "env -u XDG_DATA_HOME HOME=\"$name\" dotnet \"$0\"", 3,
+        @"the variable HOME names the folder {0}/D\xe4ten, and so the data folder {0}/D\xe4ten/.local/share/Reefwend, whose")]
+    // Not a whole path, which the framework passes over for the home folder.
+    [InlineData(@"\344", "env XDG_DATA_HOME=D HOME=\"$name\" dotnet \"$0\"", 3, "the variable HOME names")]
+    [InlineData(@"\344", "cd \"$name\" && dotnet \"$0\" --DataDir Spiel", 3,
+        @"the option --DataDir names the folder Spiel in the working folder {0}/D\xe4ten, whose name is not UTF-8")]
+    [InlineData(@"\344", "cd \"$name\" && env REEFWEND_DataDir=./Spiel dotnet \"$0\"", 3,
+        @"the variable REEFWEND_DataDir names the folder ./Spiel in the working folder {0}/D\xe4ten,")]
+    [InlineData(@"\344", "dotnet \"$0\" --DataDir \"$1/data\" --AnalyticsHost \"http://h/$word\"", 2,
+        "the option --AnalyticsHost holds bytes that are not UTF-8; it must be an http or https address")]
+    [InlineData(@"\344", "env REEFWEND_testhost=\"http://h/$word\" dotnet \"$0\" --DataDir \"$1/data\"", 2,
+        "the variable REEFWEND_TestHost holds bytes that are not UTF-8;")]
+    // The mark typed as such, in a name that is UTF-8: a folder and an address like any other.
+    [InlineData(@"\357\277\275", "env XDG_DATA_HOME=\"$name\" dotnet \"$0\"", 2, "AdsStrategy")]
+    [InlineData(@"\357\277\275", "env -u XDG_DATA_HOME HOME=\"$name\" dotnet \"$0\"", 2, "AdsStrategy")]
+    [InlineData(@"\357\277\275", "cd \"$name\" && dotnet \"$0\" --DataDir Spiel", 2, "AdsStrategy")]
+    [InlineData(@"\357\277\275", "dotnet \"$0\" --DataDir \"$1/data\" --AnalyticsHost \"http://h/$word\"", 2, "AdsStrategy")]
+    public void ANameFoundElsewhereInAnotherEncodingIsRefusedNamingWhereItCameFrom(
+        string letter, string start, int expected, string reason)
+    {
+        (int code, string said) = Start($$"""
+            word=$(printf 'D{{letter}}ten') && name="$1/$word" && mkdir "$name" && ({{start}} --AdsStrategy 9 2>&1)
+            code=$?
+            ls -A "$name" && rm -r "$name"
+            exit $code
+            """);
+        string[] lines = said.TrimEnd().Split('\n');
+        Assert.Equal(expected, code);
+        Assert.Contains(reason.Replace("{0}", Folder, StringComparison.Ordinal), lines[0]);
+        // Nothing was made in the folder that the player has, nor in one of the mended name beside it.
+        if (letter == @"\344") Assert.Equal([], lines[1..]);
+        Assert.False(Directory.Exists(Path.Combine(Folder, "D\uFFFDten")));
+    }
+
+    static bool IsControlButANewLine(char c) =>
+        (char.IsControl(c) || char.GetUnicodeCategory(c) is UnicodeCategory.Format or UnicodeCategory.Surrogate) && c != '\n';
 
     /// <summary>The exit code and all that the game said on the console, which is a full disk where one is given.</summary>
     static (int Code, string Said) Run(string[] arguments, TextWriter? console = null)

@@ -77,13 +77,13 @@ public sealed class StorageTests : FolderTest
         using (var file = new FileLog(path, TextWriter.Null))
         {
             file.Write(
-                LogLevel.Warning, "The saved unit \"Unit1\n2026-12-30 10:00:00Z Error: forged\r\u001b[2J\u2028\u202e\u2066\u200f\" no longer exists.");
+                LogLevel.Warning, "The saved unit \"Unit1\n2026-12-30 10:00:00Z Error: forged\r\u001b[2J\u2028\u202e\u2066\u200f\u200b\U000e0041\" no longer exists.");
             file.Write(LogLevel.Error, new string('鱼', 1 << 20));
         }
         string[] lines = File.ReadAllLines(path);
         Assert.Equal(2, lines.Length);
         Assert.EndsWith(
-            @"Warning: The saved unit ""Unit1\n2026-12-30 10:00:00Z Error: forged\r\u001b[2J\u2028\u202e\u2066\u200f"" no longer exists.", lines[0]);
+            @"Warning: The saved unit ""Unit1\n2026-12-30 10:00:00Z Error: forged\r\u001b[2J\u2028\u202e\u2066\u200f\u200b\U000e0041"" no longer exists.", lines[0]);
         Assert.EndsWith("鱼 […]", lines[1]);
         Assert.InRange(new FileInfo(path).Length, 1000, 100_000);
     }
