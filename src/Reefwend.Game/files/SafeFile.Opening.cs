@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Reefwend.Game;
 
 /// <summary>Every open of a file that the game keeps, each checked for its kind before anything is read or written.</summary>
@@ -77,7 +79,7 @@ public static partial class SafeFile
             if (kept is { } chosen && !OperatingSystem.IsWindows()
                 && Calls.SetMode(file.SafeFileHandle, chosen) is not 0 and var error && !SystemFiles.KeepsNoModes(error))
             {
-                throw new IOException($"{path} could not be given its permissions: {System.Runtime.InteropServices.Marshal.GetPInvokeErrorMessage(error)}", error);
+                throw new IOException($"{path} could not be given its permissions: {Marshal.GetPInvokeErrorMessage(error)}", error);
             }
             return file;
         }

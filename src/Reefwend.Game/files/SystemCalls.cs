@@ -66,7 +66,8 @@ public class SystemCalls
     public virtual void Delete(string path) => File.Delete(path);
 
     /// <summary>The look at a path; where the system refuses to tell numbers, what the framework tells, and that is said once.</summary>
-    internal FileFacts LookOrGuess(string path) => isRefused ? SystemFiles.Managed(path) : Guarded(() => Look(path), () => SystemFiles.Managed(path));
+    internal FileFacts LookOrGuess(string path) =>
+        isRefused ? SystemFiles.Managed(path) : Guarded(() => Look(path), () => SystemFiles.Managed(path));
 
     internal FileFacts LookOrGuess(FileStream file) => LookOrGuess(file.SafeFileHandle, file.Name);
 
