@@ -22,13 +22,13 @@ public sealed class NeedsRootTheoryAttribute : TheoryAttribute
     }
 }
 
-/// <summary>A fact that needs a FAT drive mounted through FUSE: skipped, and said to be, where root has no such driver.</summary>
-public sealed class NeedsFatDriveFactAttribute : FactAttribute
+/// <summary>A fact that needs a drive of a kind mounted through FUSE: skipped, and said to be, where root has no such driver.</summary>
+public sealed class NeedsFuseDriveFactAttribute : FactAttribute
 {
-    public NeedsFatDriveFactAttribute()
+    public NeedsFuseDriveFactAttribute(FuseDisk.Kind kind)
     {
         if (!OperatingSystem.IsLinux() || !Environment.IsPrivilegedProcess) Skip = "Only root on Linux may mount a disk of its own.";
-        else if (!new[] { "/usr/bin/fusefat", "/usr/sbin/mkfs.vfat", "/dev/fuse" }.All(Path.Exists)) Skip = "This machine has no FAT driver for FUSE.";
+        else if (!FuseDisk.Tools(kind).Append("/dev/fuse").All(Path.Exists)) Skip = $"This machine has no {kind} driver for FUSE.";
     }
 }
 
@@ -108,23 +108,34 @@ public sealed class SmallDisk : IDisposable
 }
 
 /// <summary>
-/// A FAT drive in a file of its own, mounted through FUSE as a desktop without the kernel's driver mounts a stick: it keeps no
-/// permissions, refuses to change them, and says that every file may be run.
+/// A drive in a file of its own, mounted through FUSE as a desktop mounts a stick: FAT, which keeps no permissions, refuses
+/// to change them and says that every file may be run; or exFAT, which numbers each file afresh once the system has forgotten it.
 /// </summary>
-public sealed class FatDisk : IDisposable
+public sealed class FuseDisk : IDisposable
 {
+    public enum Kind { Fat, Exfat }
+
     readonly string image = Path.GetTempFileName(), device;
 
-    public FatDisk()
+    public FuseDisk(Kind kind)
     {
-        Folder = Directory.CreateTempSubdirectory("reefwend-fat-").FullName;
-        Command.Run("truncate", "-s", "16M", image);
-        Command.Run("mkfs.vfat", image);
+        Folder = Directory.CreateTempSubdirectory("reefwend-fuse-").FullName;
+        string[] tools = Tools(kind);
+        Command.Run("truncate", "-s", "64M", image);
+        Command.Run(tools[0], image);
         device = Command.Output("losetup", "--find", "--show", image).Trim();
-        Command.Run("fusefat", "-o", "rw+", device, Folder);
+        if (kind is Kind.Fat) Command.Run(tools[1], "-o", "rw+", device, Folder);
+        else Command.Run(tools[1], device, Folder);
     }
 
     public string Folder { get; }
+
+    /// <summary>The programs that make such a drive and mount it.</summary>
+    public static string[] Tools(Kind kind) =>
+        kind is Kind.Fat ? ["/usr/sbin/mkfs.vfat", "/usr/bin/fusefat"] : ["/usr/sbin/mkfs.exfat", "/usr/sbin/mount.exfat-fuse"];
+
+    /// <summary>Has the system forget what it held of every file, as memory pressure or a long pause does.</summary>
+    public static void Forget() => File.WriteAllText("/proc/sys/vm/drop_caches", "3");
 
     public void Dispose()
     {

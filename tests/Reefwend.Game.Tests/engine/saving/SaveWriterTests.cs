@@ -569,6 +569,26 @@ public sealed class SaveWriterTests : IDisposable
         Assert.Equal(where == "linked elsewhere" ? save : null, new FileInfo(game.SavePath).LinkTarget);
     }
 
+    [NeedsFuseDriveFact(FuseDisk.Kind.Exfat)]
+    public void ASaveOnARealExfatDriveWhoseFilesAreForgottenBetweenSavesLandsEachTimeAndIsNeverCopied()
+    {
+        using var drive = new FuseDisk(FuseDisk.Kind.Exfat);
+        // In a folder of the drive's, which it numbers afresh too, unlike its root.
+        string file = Path.Combine(Directory.CreateDirectory(Path.Combine(drive.Folder, "saves")).FullName, "reef.dat");
+        File.WriteAllBytes(file, File.ReadAllBytes(game.SavePath));
+        File.Delete(game.SavePath);
+        File.CreateSymbolicLink(game.SavePath, file);
+        game.Launch();
+        for (int saves = 0; saves < 3; saves++)
+        {
+            FuseDisk.Forget();
+            int bought = BuyAndSave();
+            Assert.Equal((null, bought), (GameScene.SaveFailure, SavedLevel(file)));
+        }
+
+        Assert.Empty(Directory.GetFiles(game.Folder, "gamesave.*-*.dat"));
+    }
+
     [Fact]
     public void ASaveOnADiskThatKeepsItsNumbersReadsNothingBackAndOneNumberedAfreshReadsItOnce()
     {
@@ -658,10 +678,10 @@ public sealed class SaveWriterTests : IDisposable
         Assert.Empty(Directory.GetFiles(game.Folder, "gamesave.unsaved-*"));
     }
 
-    [NeedsFatDriveFact]
+    [NeedsFuseDriveFact(FuseDisk.Kind.Fat)]
     public void AFatDriveThatKeepsNoPermissionsTakesEverySaveAndLeavesNothingBeside()
     {
-        using var drive = new FatDisk();
+        using var drive = new FuseDisk(FuseDisk.Kind.Fat);
         string file = Path.Combine(drive.Folder, "reef.dat");
         // Copied as a file manager copies it, since the drive refuses to take its permissions too.
         File.WriteAllBytes(file, File.ReadAllBytes(game.SavePath));
