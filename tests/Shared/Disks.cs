@@ -22,6 +22,16 @@ public sealed class NeedsRootTheoryAttribute : TheoryAttribute
     }
 }
 
+/// <summary>A fact that needs a drive of a kind mounted through FUSE: skipped, and said to be, where root has no such driver.</summary>
+public sealed class NeedsFuseDriveFactAttribute : FactAttribute
+{
+    public NeedsFuseDriveFactAttribute(FuseDisk.Kind kind)
+    {
+        if (!OperatingSystem.IsLinux() || !Environment.IsPrivilegedProcess) Skip = "Only root on Linux may mount a disk of its own.";
+        else if (!FuseDisk.Tools(kind).Append("/dev/fuse").All(Path.Exists)) Skip = $"This machine has no {kind} driver for FUSE.";
+    }
+}
+
 /// <summary>A fact about file modes and mounts, which Windows does not have.</summary>
 public sealed class UnixFactAttribute : FactAttribute
 {
@@ -72,6 +82,17 @@ public sealed class SmallDisk : IDisposable
         }
     }
 
+    /// <summary>Takes the disk away and brings it back with the same files, as a drive pulled out and plugged in again: their bytes
+    /// are as they were, their device is another.</summary>
+    public void PlugInAgain()
+    {
+        var files = Directory.GetFiles(Folder).ToDictionary(file => file, File.ReadAllBytes);
+        Unmount();
+        Command.Run("mount", "-t", "tmpfs", "-o", "size=256k", "reefwend-test", Folder);
+        isMounted = true;
+        foreach (var (file, bytes) in files) File.WriteAllBytes(file, bytes);
+    }
+
     /// <summary>Takes the disk away, and leaves the empty folder that it was mounted on.</summary>
     public void Unmount()
     {
@@ -83,6 +104,45 @@ public sealed class SmallDisk : IDisposable
     {
         if (isMounted) Unmount();
         if (isOwnFolder) Directory.Delete(Folder, recursive: true);
+    }
+}
+
+/// <summary>
+/// A drive in a file of its own, mounted through FUSE as a desktop mounts a stick: FAT, which keeps no permissions, refuses
+/// to change them and says that every file may be run; or exFAT, which numbers each file afresh once the system has forgotten it.
+/// </summary>
+public sealed class FuseDisk : IDisposable
+{
+    public enum Kind { Fat, Exfat }
+
+    readonly string image = Path.GetTempFileName(), device;
+
+    public FuseDisk(Kind kind)
+    {
+        Folder = Directory.CreateTempSubdirectory("reefwend-fuse-").FullName;
+        string[] tools = Tools(kind);
+        Command.Run("truncate", "-s", "64M", image);
+        Command.Run(tools[0], image);
+        device = Command.Output("losetup", "--find", "--show", image).Trim();
+        if (kind is Kind.Fat) Command.Run(tools[1], "-o", "rw+", device, Folder);
+        else Command.Run(tools[1], device, Folder);
+    }
+
+    public string Folder { get; }
+
+    /// <summary>The programs that make such a drive and mount it.</summary>
+    public static string[] Tools(Kind kind) =>
+        kind is Kind.Fat ? ["/usr/sbin/mkfs.vfat", "/usr/bin/fusefat"] : ["/usr/sbin/mkfs.exfat", "/usr/sbin/mount.exfat-fuse"];
+
+    /// <summary>Has the system forget what it held of every file, as memory pressure or a long pause does.</summary>
+    public static void Forget() => File.WriteAllText("/proc/sys/vm/drop_caches", "3");
+
+    public void Dispose()
+    {
+        Command.Run("umount", Folder);
+        Command.Run("losetup", "--detach", device);
+        Directory.Delete(Folder);
+        File.Delete(image);
     }
 }
 
@@ -153,11 +213,16 @@ public static class Pipe
 
 static class Command
 {
-    public static void Run(string name, params string[] arguments)
+    public static void Run(string name, params string[] arguments) => Output(name, arguments);
+
+    /// <returns>What it printed.</returns>
+    public static string Output(string name, params string[] arguments)
     {
-        using var process = Process.Start(new ProcessStartInfo(name, arguments) { RedirectStandardError = true })!;
+        using var process = Process.Start(new ProcessStartInfo(name, arguments) { RedirectStandardError = true, RedirectStandardOutput = true })!;
+        var printed = process.StandardOutput.ReadToEndAsync();
         string said = process.StandardError.ReadToEnd();
         process.WaitForExit();
         if (process.ExitCode != 0) throw new InvalidOperationException($"{name} {string.Join(' ', arguments)}: {said}");
+        return printed.Result;
     }
 }

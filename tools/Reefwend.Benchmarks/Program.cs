@@ -6,6 +6,7 @@ Action? command = args switch
     ["frames"] => FrameBenchmark.Run,
     ["day"] => FrameBenchmark.RunDay,
     ["painting"] => PaintingBenchmark.Run,
+    ["files", .. var folders] => () => FilesBenchmark.Run(folders),
     ["window", var game] => () => WindowBenchmark.Run(game),
     ["bare", var width, var height] => () => BareWindow.Run(Number(width), Number(height)),
     _ => null,
@@ -13,7 +14,7 @@ Action? command = args switch
 
 if (command is null)
 {
-    Console.Error.WriteLine("Usage: Reefwend.Benchmarks engine | frames | day | painting | window GAME.dll | bare WIDTH HEIGHT");
+    Console.Error.WriteLine("Usage: Reefwend.Benchmarks engine | frames | day | painting | files [FOLDER...] | window GAME.dll | bare WIDTH HEIGHT");
     return 2;
 }
 command();

@@ -18,13 +18,12 @@ sealed class DataFolder : IDisposable
             Directory.CreateDirectory(root);
             // The lock file may be writable, from an earlier run, in a folder that no longer is.
             File.Create(Path.Combine(root, Path.GetRandomFileName()), 1, FileOptions.DeleteOnClose).Dispose();
-            // Opening a pipe would wait for a reader for good. What stands there is someone's, and is left to them.
-            if (SafeFile.NotAFile(FileKinds.Of(claimFile)) is { } what)
+            // What stands there is someone's, and is left to them.
+            claim = SafeFile.OpenInPlace(claimFile, FileMode.OpenOrCreate, FileShare.None, FileKinds.Of, out string? notAFile);
+            if (notAFile is not null)
             {
-                (console ?? Console.Error).WriteLine(
-                    Terminal.OneLine($"{claimFile} is {what}, not a file, so nothing keeps a second game off this folder."));
+                (console ?? Console.Error).WriteLine(Terminal.OneLine($"{notAFile}, so nothing keeps a second game off this folder."));
             }
-            else claim = new(claimFile, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
         }
         catch (IOException error) when (IsLocked(error))
         {
@@ -64,10 +63,8 @@ sealed class DataFolder : IDisposable
         home = null;
         try
         {
-            // Before it is read, so that a file put there since is not taken for it.
-            home = FileHome.Find(file);
             // Far more than the few lines that these files hold.
-            if (SafeFile.ReadAll(file, mostBytes: 64 << 10, FileKinds.Of) is not { } bytes) return [];
+            if (SafeFile.ReadAll(file, mostBytes: 64 << 10, FileKinds.Of, out home) is not { } bytes) return [];
             using var reader = new StreamReader(new MemoryStream(bytes, writable: false));
             List<string> lines = [];
             while (reader.ReadLine() is { } line) lines.Add(line);

@@ -60,14 +60,13 @@ sealed class FileLog(string path, TextWriter console, int largestFile = 1 << 20)
     /// <summary>The file, to be written at its end; none where something else stands there, which is said once.</summary>
     FileStream? Open()
     {
-        // Opening a pipe would wait for a reader for good.
-        if (SafeFile.NotAFile(FileKinds.Of(path)) is { } what)
+        var opened = SafeFile.OpenInPlace(path, FileMode.Append, FileShare.Read, FileKinds.Of, out string? notAFile);
+        if (notAFile is not null)
         {
             isOnTheConsole = true;
-            console.WriteLine(Terminal.OneLine($"{path} is {what}, not a file, so the log is written here instead."));
-            return null;
+            console.WriteLine(Terminal.OneLine($"{notAFile}, so the log is written here instead."));
         }
-        return new(path, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
+        return opened;
     }
 
     /// <summary>The full file kept as the ".old" one, and a new one begun; where it cannot be kept, it is begun anew all the same.</summary>
@@ -82,7 +81,7 @@ sealed class FileLog(string path, TextWriter console, int largestFile = 1 << 20)
         catch (Exception error) when (DataFolder.IsDiskTrouble(error) && FileKinds.Of(path) is FileKind.File)
         {
             // Such as a folder in the way of the old one: a log that grew on instead would fill the disk at last.
-            return new(path, FileMode.Truncate, FileAccess.Write, FileShare.Read, bufferSize: 0);
+            return SafeFile.OpenInPlace(path, FileMode.Truncate, FileShare.Read, FileKinds.Of, out _);
         }
         return Open();
     }

@@ -1,45 +1,38 @@
 namespace Reefwend.Game;
 
-/// <summary>What stands at a name, as the system tells it without following a link that stands there.</summary>
-public enum Standing
-{
-    Nothing,
-
-    /// <summary>Something may stand there, but its folder may not be looked in.</summary>
-    Unseen,
-    Link,
-    File,
-    Folder,
-
-    /// <summary>A pipe, a device or a socket.</summary>
-    Other,
-}
-
-/// <summary>
-/// A file or folder as the system knows it, whatever its name: the device and inode on Linux and macOS, the volume and file
-/// index on Windows. Another file put at the same name, or another disk mounted on the same folder, is another.
-/// </summary>
-public readonly record struct FileIdentity(ulong Device, ulong Index);
-
-/// <summary>What stands at a name, and how a file stood there: its identity, length, last write and permissions.</summary>
+/// <summary>What stands at a name, and how a file stood there: its numbers, length, times and permissions.</summary>
 /// <param name="Identity">None where the system does not tell.</param>
 /// <param name="LastWrite">In the system's own ticks, only ever compared with another of the same system.</param>
+/// <param name="Changed">When the file or its permissions last changed, as the last write cannot be put back; in the same ticks.</param>
 /// <param name="Mode">None where the system has no permissions.</param>
 public readonly record struct FileFacts(
-    Standing What, FileIdentity? Identity = null, long Length = 0, long LastWrite = 0, UnixFileMode? Mode = null)
+    Standing What, FileIdentity? Identity = null, long Length = 0, long LastWrite = 0, UnixFileMode? Mode = null, long Changed = 0)
 {
     /// <summary>What stands at the path, its last name not followed where it is a link.</summary>
     /// <exception cref="IOException">The system could not look, for another reason than that nothing is there, or it may not look.</exception>
-    public static FileFacts Of(string path) => SystemFiles.Look(path);
+    public static FileFacts Of(string path) => SystemCalls.Current.LookOrGuess(path);
 
     /// <summary>How a file that is open stands, whatever name it has now.</summary>
-    public static FileFacts Of(FileStream file) => SystemFiles.Look(file);
+    public static FileFacts Of(FileStream file) => SystemCalls.Current.LookOrGuess(file);
 
     /// <summary>
-    /// Whether this is the very file or folder that was seen before, as it stood then. Where the system tells no identity, a
-    /// file of the same kind is taken to be the same, as nothing better can be told.
+    /// Whether every number says that this is the very file or folder that was seen before, as it stood then, so that it need
+    /// not be read. Where the system tells no identity, a file is known by its bytes alone, and a folder of the same kind is
+    /// taken to be the same, as nothing better can be told.
     /// </summary>
-    public bool IsAsSeen(FileFacts before) =>
-        What == before.What && (Identity is not { } now || before.Identity is not { } then || now == then)
-        && (What is not Standing.File || (Length, LastWrite) == (before.Length, before.LastWrite));
+    public bool IsAsSeen(FileFacts before) => What == before.What && What switch
+    {
+        Standing.File => Identity is { } now && now == before.Identity
+            && (Length, LastWrite, Changed) == (before.Length, before.LastWrite, before.Changed),
+        _ => Identity is not { } now || before.Identity is not { } then || now == then,
+    };
+
+    /// <summary>
+    /// The permissions as a player set them; none where they are not known, or are what a disk without permissions shows, which
+    /// lets everyone run every file.
+    /// </summary>
+    public UnixFileMode? PlayersMode => Mode is { } mode && (mode & ~ReadAndWrite) == 0 ? mode : null;
+
+    const UnixFileMode ReadAndWrite = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead
+        | UnixFileMode.GroupWrite | UnixFileMode.OtherRead | UnixFileMode.OtherWrite;
 }

@@ -74,7 +74,7 @@ public static class RealPath
     /// </summary>
     /// <exception cref="IOException">The link's text is a name that is no UTF-8.</exception>
     static string? LinkText(string path) =>
-        OperatingSystem.IsLinux() && path.StartsWith("/proc/", StringComparison.Ordinal) ? null : SystemFiles.LinkText(path);
+        OperatingSystem.IsLinux() && path.StartsWith("/proc/", StringComparison.Ordinal) ? null : SystemCalls.Current.LinkText(path);
 }
 
 /// <summary>A link on the way to a file, and what it said.</summary>

@@ -9,7 +9,26 @@ public static partial class SafeFile
     /// <exception cref="InvalidDataException">It is a pipe, a device or a socket, or longer than <paramref name="mostBytes"/>.</exception>
     /// <exception cref="IOException">It is a folder, a link that leads nowhere (which may lead somewhere again), or unreadable.</exception>
     /// <exception cref="UnauthorizedAccessException">It may not be read.</exception>
-    public static byte[]? ReadAll(string path, int mostBytes, Func<string, FileKind> kindOf)
+    public static byte[]? ReadAll(string path, int mostBytes, Func<string, FileKind> kindOf) => Read(path, mostBytes, kindOf)?.Bytes;
+
+    /// <summary>The same, with where the file lives, looked at before it is read, for the file's next write.</summary>
+    /// <param name="home">Where it lives, or would; none where that could not be told, as where the read failed.</param>
+    public static byte[]? ReadAll(string path, int mostBytes, Func<string, FileKind> kindOf, out FileHome? home)
+    {
+        home = null;
+        // Before the file is read, so that a way there that changes since is not taken for it.
+        var found = FileHome.Find(path);
+        if (Read(path, mostBytes, kindOf) is not var (bytes, facts))
+        {
+            home = found;
+            return null;
+        }
+        // The numbers of the very file that was read, with its bytes.
+        home = found.With(facts, bytes);
+        return bytes;
+    }
+
+    static (byte[] Bytes, FileFacts Facts)? Read(string path, int mostBytes, Func<string, FileKind> kindOf)
     {
         switch (kindOf(path))
         {
@@ -18,14 +37,13 @@ public static partial class SafeFile
             case FileKind.None:
                 throw new IOException(LeadsNowhere(path));
             case FileKind.Folder:
-                throw new IOException($"{path} is a folder, not a file.");
+                throw new IOException($"{IsNotAFile(path, FileKind.Folder)}.");
             case FileKind.Other:
                 // Opening a pipe waits for a writer, and a device may never end.
-                throw new InvalidDataException($"{path} is a pipe, a device or a socket, not a file.");
+                throw new InvalidDataException($"{IsNotAFile(path, FileKind.Other)}.");
         }
-        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
-        if (!file.CanSeek) throw new InvalidDataException($"{path} is no file on a disk.");
-        return ReadToBound(file, path, mostBytes);
+        var (file, facts) = OpenToRead(path, followsLink: true);
+        using (file) return (ReadToBound(file, path, mostBytes), facts);
     }
 
     /// <summary>A file whose length has been found to be within the bound, read to its end.</summary>

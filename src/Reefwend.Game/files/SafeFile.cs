@@ -11,12 +11,15 @@ public static partial class SafeFile
         Write(path, bytes, known, World.Current.Host.Log, World.Current.Host.Clock.UtcNow);
 
     /// <summary>
-    /// Writes only over the file that was read or last written there, known by its identity, and never through a link that
-    /// came since. One look at where the file lives decides what the write does:
+    /// Writes only over the file that was read or last written there, and never through a link that came since. The file is
+    /// known by its bytes: where its numbers are as they were, it is taken to be the same unread; where not, what stands there
+    /// is read, and the same bytes are the same file, however a disk numbers it now. One look at where the file lives decides
+    /// what the write does:
     /// <list type="bullet">
-    /// <item>The same file in the same folder is replaced, and where it alone is gone it is written anew: a link stays a link,
+    /// <item>The same file is replaced, and where it alone is gone from the same folder it is written anew: a link stays a link,
     /// so that a save that a player linked into a synced or backed-up folder goes on being saved there.</item>
-    /// <item>Another file at that name, as another machine's save that a sync brought, is kept first beside the path.</item>
+    /// <item>Another file at that name in the same folder, as another machine's save that a sync brought, is kept first beside
+    /// the path.</item>
     /// <item>Where the way there has changed (a link has come, gone or been turned elsewhere), or the folder is not the one
     /// that held the file (gone, not ours to look in, another disk or an empty mount point in its place), it is away for now:
     /// both stay as they are and the write fails, so that the next one tries again. So it does where the new file cannot be
@@ -38,137 +41,134 @@ public static partial class SafeFile
             Directory.CreateDirectory(Path.GetDirectoryName(home.Own)!);
             home = FileHome.Find(path);
         }
+        if (Calls.TakeRefusal() is { } refusal) log.Write(LogLevel.Warning, refusal);
         var was = known ?? home;
-        var found = Judge(was, home);
-        // Whether the folder takes a new file is known only by making one, which the write then goes on with.
-        (FileStream File, string Name)? begun = null;
-        CannotBegin? notBegun = null;
-        if (found is Found.Same or Found.Gone or Found.Another)
+        switch (Decide(was, home, isKnown: known is not null))
         {
-            try
-            {
-                begun = Begin(home.Target, home.File.What is Standing.File ? home.File.Mode : was.File.Mode);
-            }
-            catch (CannotBegin error)
-            {
-                notBegun = error;
-                found = error.IsLasting && FileFacts.Of(home.Target + ".tmp").What is Standing.Nothing ? Found.TakesNoFile : Found.NotNow;
-            }
-        }
-
-        string where = was.IsLink ? $"{was.Target}, where the link {was.Own} leads," : was.Own;
-        string left = was.IsLink ? "both were left as they are" : "it was left as it is";
-        switch (found)
-        {
-            case Found.Same or Found.Gone:
-                return home.With(Finish(begun!.Value, home.Target, bytes));
-            case Found.Another:
+            case Decision.Replace(var begun, null):
+                return home.With(Finish(begun, home.Target, bytes), bytes);
+            case Decision.Replace(var begun, var found):
                 string kept;
                 try
                 {
-                    kept = KeepCopy(path, "found", now, home.Target, home.File.Mode);
+                    kept = Keep(path, "found", now, found, FoundMode(home.File, was.File));
                 }
-                catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidDataException)
+                catch (Exception error) when (error is IOException or UnauthorizedAccessException)
                 {
-                    Abandon(begun!.Value);
-                    throw new IOException(
-                        $"{where} is not the file that was read or last written there, and it could not be kept: {error.Message.TrimEnd('.')}; {left}.", error);
+                    Abandon(begun);
+                    throw new IOException($"{Where(was)} is not the file that was read or last written there, and it could not be kept: "
+                        + $"{error.Message.TrimEnd('.')}; {Left(was)}.", error);
                 }
-                log.Write(
-                    LogLevel.Warning,
-                    $"{home.Target} was not the file that was read or last written there, and is kept as {kept} before it is replaced.");
-                return home.With(Finish(begun!.Value, home.Target, bytes));
-            case Found.NoFile or Found.TakesNoFile when home.IsLink:
-                string why = found is Found.NoFile
-                    ? $"is {NotAFile(home.File.What)}, not a file"
-                    : $"takes no new file beside it ({notBegun!.Message})";
+                log.Write(LogLevel.Warning, $"{home.Target} was not the file that was read or last written there, and is kept as {kept} before it is replaced.");
+                return home.With(Finish(begun, home.Target, bytes), bytes);
+            case Decision.GiveWay(var why):
                 FileFacts written;
                 try
                 {
                     // The player's progress matters more than the link: the link is replaced as if it had never been made.
-                    written = Finish(Begin(home.Own, was.File.What is Standing.File ? was.File.Mode : null), home.Own, bytes);
+                    written = Finish(Begin(home.Own, was.File.PlayersMode), home.Own, bytes);
                 }
                 catch (Exception error) when (error is IOException or UnauthorizedAccessException)
                 {
-                    throw new IOException($"{where} {why}; nor could the link take its place: {error.Message}", error);
+                    throw new IOException($"{Where(was)} {why}; nor could the link take its place: {error.Message}", error);
                 }
                 log.Write(LogLevel.Warning, $"{home.Own} is now a file of its own, and no longer leads to {home.Target}, which {why}.");
-                return home.Unlinked(written);
-            case Found.NoFile:
-                throw new IOException($"{home.Own} is {NotAFile(home.File.What)}, not a file, and was left as it is.");
-            case Found.NotNow when was.IsLink:
-                throw new IOException($"{where} could not be replaced ({notBegun!.Message}); {left}.", notBegun);
-            case Found.NotNow or Found.TakesNoFile:
-                // Such as a full disk, which the message says as the system does.
-                throw notBegun!;
+                return home.Unlinked(written, bytes);
+            case Decision.Refuse(var error):
+                throw error;
             default:
-                // Undoing the player's link for a passing fault, as of a network or synced folder, would leave the synced copy
-                // stale unseen, and writing through a way that someone changed would write where the load never read.
-                throw new IOException($"{where} cannot be reached for now, since {WhyAway(found, was, home)}; {left}.");
+                throw new InvalidOperationException("A decision that the write does not know.");
         }
     }
 
-    /// <summary>What stands where the file was read or last written, and what that lets a write do there.</summary>
-    enum Found
-    {
-        /// <summary>The very file, as it stood.</summary>
-        Same,
-
-        /// <summary>The file alone is gone from its folder.</summary>
-        Gone,
-
-        /// <summary>Another file stands at its name, in its folder.</summary>
-        Another,
-
-        /// <summary>A folder, a pipe, a device or a socket stands at its name.</summary>
-        NoFile,
-
-        /// <summary>Its folder will take no new file until someone changes it.</summary>
-        TakesNoFile,
-
-        /// <summary>No new file could be begun in its folder, for a reason that may pass.</summary>
-        NotNow,
-
-        /// <summary>A link on the way has come, gone or been turned elsewhere.</summary>
-        WayChanged,
-
-        /// <summary>Nothing, or no folder, stands where its folder was.</summary>
-        FolderGone,
-
-        /// <summary>Its folder may not be looked in.</summary>
-        FolderUnseen,
-
-        /// <summary>Another folder, or another disk's, stands where its folder was.</summary>
-        OtherFolder,
-    }
-
-    static Found Judge(FileHome was, FileHome now)
-    {
-        if (!now.HasTheWayOf(was) || now.File.What is Standing.Link) return Found.WayChanged;
-        if (now.Folder.What is Standing.Unseen || now.File.What is Standing.Unseen) return Found.FolderUnseen;
-        if (now.Folder.What is not Standing.Folder) return Found.FolderGone;
-        if (!now.Folder.IsAsSeen(was.Folder)) return Found.OtherFolder;
-        return now.File.What switch
-        {
-            Standing.Nothing => Found.Gone,
-            Standing.Folder or Standing.Other => Found.NoFile,
-            _ when now.File.IsAsSeen(was.File) => Found.Same,
-            _ => Found.Another,
-        };
-    }
-
-    static string WhyAway(Found found, FileHome was, FileHome now)
+    /// <summary>What the write may do, from where the file lived and where it lives now.</summary>
+    /// <param name="isKnown">Whether anything was known of the file before; where not, whatever file stands there is its own.</param>
+    static Decision Decide(FileHome was, FileHome now, bool isKnown)
     {
         string folder = Path.GetDirectoryName(was.Target)!;
-        return found switch
+        if (!now.HasTheWayOf(was) || now.File.What is Standing.Link) return Away(was, $"the way there has changed: {Change(was, now)}");
+        if (now.Folder.What is Standing.Unseen || now.File.What is Standing.Unseen) return Away(was, $"its folder {folder} may not be looked in");
+        if (now.Folder.What is Standing.Nothing) return Away(was, $"its folder {folder} is not there");
+        if (now.Folder.What is not Standing.Folder) return Away(was, $"its folder {folder} is no longer a folder");
+        bool isTheFolder = now.Folder.IsAsSeen(was.Folder);
+        switch (now.File.What)
         {
-            Found.WayChanged => $"the way there has changed: {Change(was, now)}",
-            Found.FolderUnseen => $"its folder {folder} may not be looked in",
-            Found.FolderGone when now.Folder.What is Standing.Nothing => $"its folder {folder} is not there",
-            Found.FolderGone => $"its folder {folder} is no longer a folder",
-            _ when now.Folder.Identity?.Device != was.Folder.Identity?.Device => $"its folder {folder} no longer lies on the disk that held it",
-            _ => $"its folder {folder} is not the folder that held it",
-        };
+            case Standing.Folder or Standing.Other when now.IsLink:
+                return new Decision.GiveWay(IsNotAFile(now.File.What));
+            case Standing.Folder or Standing.Other:
+                return Refused($"{now.Own} {IsNotAFile(now.File.What)}, and was left as it is.");
+            case Standing.Nothing when !isTheFolder:
+                // Nothing tells an empty mount point, or a folder made anew at that name, from the folder that held the file.
+                return Away(was, WhyNotTheFolder(was, now));
+            case Standing.Nothing:
+                return Begin(was, now, was.File.PlayersMode, found: null);
+        }
+        if (!isKnown || now.File.IsAsSeen(was.File)) return Begin(was, now, now.File.PlayersMode, found: null);
+        // Of another length, it is another file, whose bytes are needed only to be kept.
+        bool mayBeTheFile = now.File.Length == was.File.Length && was.Digest is not null;
+        if (!mayBeTheFile && !isTheFolder) return Away(was, WhyNotTheFolder(was, now));
+        byte[] standing;
+        try
+        {
+            standing = ReadFound(now.Target, now.File);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            return mayBeTheFile
+                ? Refused($"{Where(was)} could not be read, to tell whether it is the file that was read or last written there: "
+                    + $"{error.Message.TrimEnd('.')}; {Left(was)}.", error)
+                : Refused($"{Where(was)} is not the file that was read or last written there, and it could not be kept: "
+                    + $"{error.Message.TrimEnd('.')}; {Left(was)}.", error);
+        }
+        if (mayBeTheFile && was.Holds(standing))
+        {
+            // The very file, numbered afresh, as a disk that keeps no numbers does once it has forgotten them; unless its folder
+            // is the empty mount point of the drive that held it, where an older copy of the same bytes may lie.
+            return now.HasLeftTheDiskOf(was) ? Away(was, WhyNotTheFolder(was, now)) : Begin(was, now, now.File.PlayersMode, found: null);
+        }
+        return isTheFolder ? Begin(was, now, was.File.PlayersMode, standing) : Away(was, WhyNotTheFolder(was, now));
+    }
+
+    /// <summary>The new file begun beside the target, or, where its folder takes none, what that makes of the write.</summary>
+    static Decision Begin(FileHome was, FileHome now, UnixFileMode? mode, byte[]? found)
+    {
+        try
+        {
+            return new Decision.Replace(Begin(now.Target, mode), found);
+        }
+        catch (CannotBegin error) when (error.IsLasting && FileFacts.Of(now.Target + ".tmp").What is Standing.Nothing && now.IsLink)
+        {
+            return new Decision.GiveWay($"takes no new file beside it ({error.Message})");
+        }
+        catch (CannotBegin error) when (was.IsLink)
+        {
+            return Refused($"{Where(was)} could not be replaced ({error.Message}); {Left(was)}.", error);
+        }
+        catch (CannotBegin error)
+        {
+            // Such as a full disk, which the message says as the system does.
+            return new Decision.Refuse(error);
+        }
+    }
+
+    /// <summary>
+    /// Undoing the player's link for a passing fault, as of a network or synced folder, would leave the synced copy stale
+    /// unseen, and writing through a way that someone changed would write where the load never read.
+    /// </summary>
+    static Decision.Refuse Away(FileHome was, string why) => Refused($"{Where(was)} cannot be reached for now, since {why}; {Left(was)}.");
+
+    static Decision.Refuse Refused(string message, Exception? cause = null) => new(new IOException(message, cause));
+
+    static string Where(FileHome was) => was.IsLink ? $"{was.Target}, where the link {was.Own} leads," : was.Own;
+
+    static string Left(FileHome was) => was.IsLink ? "both were left as they are" : "it was left as it is";
+
+    static string WhyNotTheFolder(FileHome was, FileHome now)
+    {
+        string folder = Path.GetDirectoryName(was.Target)!;
+        return now.Folder.Identity?.Device != was.Folder.Identity?.Device
+            ? $"its folder {folder} no longer lies on the disk that held it"
+            : $"its folder {folder} is not the folder that held it";
     }
 
     /// <summary>The first link on the way that is not as it was.</summary>
@@ -183,25 +183,23 @@ public static partial class SafeFile
         }
     }
 
-    /// <summary>What stands where a file, or nothing yet, should be; none if that is what stands there.</summary>
-    public static string? NotAFile(FileKind kind) => kind switch
+    /// <summary>
+    /// The bytes of the file that stands where the look found it, read through one handle that follows no link and waits for no
+    /// pipe, from the very file that was judged, and no longer than the largest file that the game keeps.
+    /// </summary>
+    static byte[] ReadFound(string path, FileFacts judged)
     {
-        FileKind.Folder => "a folder",
-        FileKind.Other => "a pipe, a device or a socket",
-        _ => null,
-    };
+        var (file, _) = OpenToRead(path, followsLink: false, judged);
+        using (file) return ReadToBound(file, path, EngineSaveLoad.MostBytes);
+    }
 
-    static string? NotAFile(Standing what) => NotAFile(what switch
-    {
-        Standing.Folder => FileKind.Folder,
-        Standing.Other => FileKind.Other,
-        _ => FileKind.File,
-    });
+    /// <summary>The found file's own permissions, as far as those of the file that it stands in the place of allow.</summary>
+    static UnixFileMode? FoundMode(FileFacts found, FileFacts own) => found.Mode & (own.PlayersMode ?? OwnerOnly);
 
     /// <summary>Begins the new file beside the one that it is to replace, so that a crash before the rename leaves the old one whole.</summary>
-    /// <param name="mode">The permissions that it takes, those of the file it replaces; none for the system's default.</param>
+    /// <param name="mode">The permissions that it takes, those of the file it replaces as the player set them; none for the system's default.</param>
     /// <exception cref="CannotBegin">The new file could not be made beside it.</exception>
-    static (FileStream File, string Name) Begin(string path, UnixFileMode? mode)
+    static Begun Begin(string path, UnixFileMode? mode)
     {
         string beside = path + ".tmp";
         try
@@ -209,7 +207,7 @@ public static partial class SafeFile
             // A link planted there would send the save wherever it leads, so whatever stands there goes, and the new file is
             // made only where nothing stands: a folder that is left in the way fails the write.
             TryDelete(beside);
-            return (CreateNew(beside, mode), beside);
+            return new(CreateNew(beside, mode), beside);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -218,22 +216,21 @@ public static partial class SafeFile
     }
 
     /// <returns>How the new file stands, now in the place of the old.</returns>
-    static FileFacts Finish((FileStream File, string Name) begun, string path, ReadOnlySpan<byte> bytes)
+    static FileFacts Finish(Begun begun, string path, ReadOnlySpan<byte> bytes)
     {
         try
         {
             FileFacts written;
             using (begun.File)
             {
-                begun.File.Write(bytes);
-                begun.File.Flush(flushToDisk: true);
+                Calls.Write(begun.File, bytes);
                 written = FileFacts.Of(begun.File);
             }
-            // Windows may set the time of the last write only as the file is closed.
-            if (OperatingSystem.IsWindows() && FileFacts.Of(begun.Name) is var closed && closed.Identity == written.Identity) written = closed;
             // Rename last: a crash before this line leaves the old file whole.
-            File.Move(begun.Name, path, overwrite: true);
-            return written;
+            Calls.Replace(begun.Name, path);
+            // A rename tells the file's change time anew, and Windows may set its last write only as it is closed; a file put
+            // there in the moment since keeps the numbers that were written, and is read at the next write.
+            return FileFacts.Of(path) is var renamed && renamed.Identity is { } identity && identity == written.Identity ? renamed : written;
         }
         catch
         {
@@ -242,44 +239,10 @@ public static partial class SafeFile
         }
     }
 
-    static void Abandon((FileStream File, string Name) begun)
+    static void Abandon(Begun begun)
     {
         begun.File.Dispose();
         TryDelete(begun.Name);
-    }
-
-    /// <summary>A new file, made only where nothing stands at its name: a link that stands there is not followed, but fails it.</summary>
-    /// <param name="mode">None for the system's default; a file that its owner could not read back, or write again, is never made.</param>
-    static FileStream CreateNew(string path, UnixFileMode? mode)
-    {
-        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None, BufferSize = 0 };
-        var kept = mode | UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        if (kept is { } made && !OperatingSystem.IsWindows()) options.UnixCreateMode = made;
-        var file = new FileStream(path, options);
-        try
-        {
-            // The mode that the file is made with is narrowed by the process's mask; the player's own choice is not.
-            if (kept is { } chosen && !OperatingSystem.IsWindows()) File.SetUnixFileMode(file.SafeFileHandle, chosen);
-            return file;
-        }
-        catch
-        {
-            file.Dispose();
-            throw;
-        }
-    }
-
-    /// <summary>Removes a file, or a link without what it leads to; a folder stays.</summary>
-    static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            // The write's own failure says more.
-        }
     }
 
     sealed class CannotBegin : IOException

@@ -8,11 +8,13 @@ using Microsoft.Win32.SafeHandles;
 namespace Reefwend.Game;
 
 /// <summary>
-/// The system's own answers about files that the framework does not give: a file's identity, and the bytes of a link's text.
-/// Each system's record is read at the offsets of its published layout, so that nothing here needs unsafe code.
+/// The system's own answers about files that the framework does not give: a file's numbers and times, the bytes of a link's
+/// text, an open that follows no link and waits for no writer, and a mode set on an open file. Each system's record is read
+/// at the named offsets of its published layout, so that nothing here needs unsafe code.
 /// </summary>
-public static class SystemFiles
+public static partial class SystemFiles
 {
+    /// <exception cref="CallRefused">The system will not tell numbers, as a sandbox may refuse the call.</exception>
     public static FileFacts Look(string path)
     {
         try
@@ -28,20 +30,70 @@ public static class SystemFiles
         return Managed(path);
     }
 
-    public static FileFacts Look(FileStream file)
+    /// <exception cref="CallRefused">As above.</exception>
+    public static FileFacts Look(SafeFileHandle file, string name)
     {
         try
         {
-            if (OperatingSystem.IsLinux()) return Linux.Look(file.SafeFileHandle);
-            if (OperatingSystem.IsMacOS()) return MacOs.Look(file.SafeFileHandle);
-            if (OperatingSystem.IsWindows()) return Windows.Look(file.SafeFileHandle);
+            if (OperatingSystem.IsLinux()) return Linux.Look(file);
+            if (OperatingSystem.IsMacOS()) return MacOs.Look(file);
+            if (OperatingSystem.IsWindows()) return Windows.Look(file);
         }
         catch (EntryPointNotFoundException)
         {
             // As above.
         }
-        return Managed(file.Name);
+        return Managed(name);
     }
+
+    /// <summary>What the framework tells of a path: its kind, length and last write, and no numbers.</summary>
+    public static FileFacts Managed(string path)
+    {
+        FileSystemInfo info = new FileInfo(path);
+        if (info.LinkTarget is not null) return new(Standing.Link);
+        if (Directory.Exists(path)) return new(Standing.Folder);
+        if (!info.Exists) return new(Standing.Nothing);
+        return new(Standing.File, Length: ((FileInfo)info).Length, LastWrite: info.LastWriteTimeUtc.Ticks);
+    }
+
+    /// <summary>
+    /// Opens a file to read, without waiting: a pipe opened so has no writer to wait for, and is told apart by its handle.
+    /// </summary>
+    /// <param name="followsLink">Whether a link at the last name is followed; where it is not, a link there fails the open.</param>
+    /// <exception cref="IOException">It could not be opened; <see cref="FileNotFoundException"/> where nothing stands there.</exception>
+    /// <exception cref="UnauthorizedAccessException">It may not be read.</exception>
+    public static SafeFileHandle OpenToRead(string path, bool followsLink)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            // Windows has no pipes among files, and a link followed there opens a file of other numbers, which the caller
+            // compares with those that it judged.
+            return File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        }
+        var flags = OperatingSystem.IsMacOS() ? MacOs.OpenFlags : Linux.OpenFlags;
+        int handle = open(path, flags.ReadNow | (followsLink ? 0 : flags.NoFollow));
+        if (handle < 0) throw ErrorOf(path, Marshal.GetLastPInvokeError());
+        var file = new SafeFileHandle(handle, ownsHandle: true);
+        // A program that holds the file for itself alone, as the framework's own writers do, is still writing it. A disk that
+        // keeps no such locks is read all the same.
+        if (flock(file, SharedNow) != 0 && Marshal.GetLastPInvokeError() is var error && error == (OperatingSystem.IsMacOS() ? 35 : 11))
+        {
+            file.Dispose();
+            throw new IOException($"{path} is held by another program: {Marshal.GetPInvokeErrorMessage(error)}", error);
+        }
+        return file;
+    }
+
+    // A shared lock, asked for without waiting.
+    const int SharedNow = 1 | 4;
+
+    /// <summary>Sets the permissions of an open file.</summary>
+    /// <returns>0, or the system's error number.</returns>
+    public static int SetMode(SafeFileHandle file, UnixFileMode mode) =>
+        OperatingSystem.IsWindows() || fchmod(file, (uint)mode) == 0 ? 0 : Marshal.GetLastPInvokeError();
+
+    /// <summary>Whether an error of <see cref="SetMode"/> says that the disk keeps no permissions, as FAT and exFAT do not.</summary>
+    public static bool KeepsNoModes(int error) => OperatingSystem.IsMacOS() ? error is 1 or 45 or 78 or 102 : error is 1 or 38 or 95;
 
     /// <summary>
     /// The text of the link at the path, exactly as the system holds it. The framework reads bytes that are no UTF-8 as
@@ -91,15 +143,6 @@ public static class SystemFiles
         return text.ToString();
     }
 
-    static FileFacts Managed(string path)
-    {
-        FileSystemInfo info = new FileInfo(path);
-        if (info.LinkTarget is not null) return new(Standing.Link);
-        if (Directory.Exists(path)) return new(Standing.Folder);
-        if (!info.Exists) return new(Standing.Nothing);
-        return new(Standing.File, Length: ((FileInfo)info).Length, LastWrite: info.LastWriteTimeUtc.Ticks);
-    }
-
     // ENOENT and ENOTDIR: nothing stands there, or its folder is not one; EACCES and EPERM: it may not be looked at.
     static FileFacts Failed(string path, int error) => error switch
     {
@@ -107,6 +150,17 @@ public static class SystemFiles
         13 or 1 => new(Standing.Unseen),
         _ => throw new IOException($"{path} could not be looked at: {Marshal.GetPInvokeErrorMessage(error)}"),
     };
+
+    static Exception ErrorOf(string path, int error)
+    {
+        string why = $"{path} could not be opened: {Marshal.GetPInvokeErrorMessage(error)}";
+        return error switch
+        {
+            2 => new FileNotFoundException(why, path),
+            13 or 1 => new UnauthorizedAccessException(why),
+            _ => new IOException(why, error),
+        };
+    }
 
     static IOException OpenFileUnseen() =>
         new($"An open file could not be looked at: {Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())}");
@@ -119,140 +173,27 @@ public static class SystemFiles
         _ => Standing.Other,
     };
 
-    static FileFacts FromMode(int mode, ulong device, ulong inode, long length, long seconds, long nanoseconds) => new(
-        KindOfMode(mode), new FileIdentity(device, inode), length, seconds * 1_000_000_000 + nanoseconds, (UnixFileMode)(mode & 0xFFF));
+    /// <summary>Seconds and nanoseconds as one count of nanoseconds.</summary>
+    static long Time(ReadOnlySpan<byte> seconds, ReadOnlySpan<byte> nanoseconds, bool isLongNanoseconds) =>
+        BinaryPrimitives.ReadInt64LittleEndian(seconds) * 1_000_000_000
+        + (isLongNanoseconds ? BinaryPrimitives.ReadInt64LittleEndian(nanoseconds) : BinaryPrimitives.ReadUInt32LittleEndian(nanoseconds));
+
+    /// <summary>Where the system said no to the call itself, rather than to the look: the numbers are not to be had.</summary>
+    public sealed class CallRefused(string call, int error)
+        : IOException($"the system refuses {call} ({Marshal.GetPInvokeErrorMessage(error)})");
 
     [DllImport("libc", SetLastError = true)]
     static extern nint readlink(string path, byte[] buffer, nint size);
 
-    /// <summary>statx, whose record is laid out alike on every processor.</summary>
-    static class Linux
-    {
-        const int AtCurrentFolder = -100, AtNoFollow = 0x100, AtEmptyPath = 0x1000;
-        const uint BasicStats = 0x7FF;
+    [DllImport("libc", SetLastError = true)]
+    static extern int open(string path, int flags);
 
-        public static FileFacts Look(string path) =>
-            statx(AtCurrentFolder, path, AtNoFollow, BasicStats, out var facts) ? facts : Failed(path, Marshal.GetLastPInvokeError());
+    [DllImport("libc", SetLastError = true)]
+    static extern int flock(SafeFileHandle file, int operation);
 
-        public static FileFacts Look(SafeFileHandle file)
-        {
-            bool added = false;
-            try
-            {
-                file.DangerousAddRef(ref added);
-                int handle = (int)file.DangerousGetHandle();
-                return statx(handle, "", AtEmptyPath, BasicStats, out var facts)
-                    ? facts
-                    : throw OpenFileUnseen();
-            }
-            finally
-            {
-                if (added) file.DangerousRelease();
-            }
-        }
+    [DllImport("libc", SetLastError = true)]
+    static extern int fchmod(SafeFileHandle file, uint mode);
 
-        static bool statx(int folder, string path, int flags, uint mask, out FileFacts facts)
-        {
-            byte[] record = new byte[256];
-            facts = default;
-            if (statx(folder, path, flags, mask, record) != 0) return false;
-            var at = record.AsSpan();
-            facts = FromMode(
-                BinaryPrimitives.ReadUInt16LittleEndian(at[28..]),
-                ((ulong)BinaryPrimitives.ReadUInt32LittleEndian(at[136..]) << 32) | BinaryPrimitives.ReadUInt32LittleEndian(at[140..]),
-                BinaryPrimitives.ReadUInt64LittleEndian(at[32..]),
-                BinaryPrimitives.ReadInt64LittleEndian(at[40..]),
-                BinaryPrimitives.ReadInt64LittleEndian(at[112..]),
-                BinaryPrimitives.ReadUInt32LittleEndian(at[120..]));
-            return true;
-        }
-
-        [DllImport("libc", SetLastError = true)]
-        static extern int statx(int folder, string path, int flags, uint mask, byte[] record);
-    }
-
-    /// <summary>lstat and fstat with the 64-bit inode, which an Intel Mac names with a suffix.</summary>
-    static class MacOs
-    {
-        static readonly bool isIntel = RuntimeInformation.ProcessArchitecture is Architecture.X64;
-
-        public static FileFacts Look(string path)
-        {
-            byte[] record = new byte[256];
-            int result = isIntel ? lstat_x64(path, record) : lstat(path, record);
-            return result == 0 ? Read(record) : Failed(path, Marshal.GetLastPInvokeError());
-        }
-
-        public static FileFacts Look(SafeFileHandle file)
-        {
-            byte[] record = new byte[256];
-            int result = isIntel ? fstat_x64(file, record) : fstat(file, record);
-            return result == 0 ? Read(record) : throw OpenFileUnseen();
-        }
-
-        static FileFacts Read(ReadOnlySpan<byte> at) => FromMode(
-            BinaryPrimitives.ReadUInt16LittleEndian(at[4..]),
-            BinaryPrimitives.ReadUInt32LittleEndian(at),
-            BinaryPrimitives.ReadUInt64LittleEndian(at[8..]),
-            BinaryPrimitives.ReadInt64LittleEndian(at[96..]),
-            BinaryPrimitives.ReadInt64LittleEndian(at[48..]),
-            BinaryPrimitives.ReadInt64LittleEndian(at[56..]));
-
-        [DllImport("libc", SetLastError = true)]
-        static extern int lstat(string path, byte[] record);
-
-        [DllImport("libc", EntryPoint = "lstat$INODE64", SetLastError = true)]
-        static extern int lstat_x64(string path, byte[] record);
-
-        [DllImport("libc", SetLastError = true)]
-        static extern int fstat(SafeFileHandle file, byte[] record);
-
-        [DllImport("libc", EntryPoint = "fstat$INODE64", SetLastError = true)]
-        static extern int fstat_x64(SafeFileHandle file, byte[] record);
-    }
-
-    /// <summary>The file's information, asked of a handle that opens the name itself, a link or a folder too, for nothing else.</summary>
-    static class Windows
-    {
-        const uint ShareAll = 7, OpenExisting = 3, BackupSemantics = 0x0200_0000, OpenReparsePoint = 0x0020_0000;
-        const uint FolderAttribute = 0x10, ReparsePointAttribute = 0x400;
-
-        public static FileFacts Look(string path)
-        {
-            using var handle = CreateFileW(path, 0, ShareAll, 0, OpenExisting, BackupSemantics | OpenReparsePoint, 0);
-            if (handle.IsInvalid)
-            {
-                // Not found, the path not found, or a name that cannot be.
-                int error = Marshal.GetLastPInvokeError();
-                return error is 2 or 3 or 123 ? new(Standing.Nothing) : error is 5 ? new(Standing.Unseen) : throw new IOException(
-                    $"{path} could not be looked at: {Marshal.GetPInvokeErrorMessage(error)}");
-            }
-            return Look(handle);
-        }
-
-        public static FileFacts Look(SafeFileHandle file)
-        {
-            byte[] information = new byte[52];
-            if (!GetFileInformationByHandle(file, information))
-            {
-                throw OpenFileUnseen();
-            }
-            var at = information.AsSpan();
-            uint attributes = BinaryPrimitives.ReadUInt32LittleEndian(at);
-            var what = (attributes & ReparsePointAttribute) != 0 ? Standing.Link
-                : (attributes & FolderAttribute) != 0 ? Standing.Folder
-                : Standing.File;
-            ulong index = ((ulong)BinaryPrimitives.ReadUInt32LittleEndian(at[44..]) << 32) | BinaryPrimitives.ReadUInt32LittleEndian(at[48..]);
-            long length = ((long)BinaryPrimitives.ReadUInt32LittleEndian(at[32..]) << 32) | BinaryPrimitives.ReadUInt32LittleEndian(at[36..]);
-            var identity = new FileIdentity(BinaryPrimitives.ReadUInt32LittleEndian(at[28..]), index);
-            return new(what, identity, length, LastWrite: BinaryPrimitives.ReadInt64LittleEndian(at[20..]));
-        }
-
-        [DllImport("kernel32.dll", CharSet = CharSet.Unicode, SetLastError = true)]
-        static extern SafeFileHandle CreateFileW(
-            string name, uint access, uint share, nint security, uint disposition, uint flags, nint template);
-
-        [DllImport("kernel32.dll", SetLastError = true)]
-        static extern bool GetFileInformationByHandle(SafeFileHandle file, byte[] information);
-    }
+    /// <summary>The flags of an open to read now: no link followed where asked, no wait for a pipe's writer, no handle inherited.</summary>
+    internal readonly record struct Flags(int ReadNow, int NoFollow);
 }

@@ -186,11 +186,12 @@ public sealed class EngineSaveLoad : Singleton<EngineSaveLoad>
         if (home is not { } known) return null;
         try
         {
-            return FileFacts.Of(known.Target) is { What: Standing.File } now && now.Identity == known.File.Identity ? now.Mode : known.File.Mode;
+            var now = FileFacts.Of(known.Target);
+            return now is { What: Standing.File } && now.Identity == known.File.Identity ? now.PlayersMode : known.File.PlayersMode;
         }
         catch (IOException)
         {
-            return known.File.Mode;
+            return known.File.PlayersMode;
         }
     }
 
@@ -225,7 +226,7 @@ public sealed class EngineSaveLoad : Singleton<EngineSaveLoad>
         try
         {
             // A save that only its owner may read is copied so too.
-            copy = SafeFile.Keep(SAVE_PATH, AsItWas, Now, asRead, home?.File.Mode);
+            copy = SafeFile.Keep(SAVE_PATH, AsItWas, Now, asRead, home?.File.PlayersMode);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -296,8 +297,6 @@ public sealed class EngineSaveLoad : Singleton<EngineSaveLoad>
     {
         try
         {
-            // Before the file is read, so that a file put there since is not taken for it.
-            home = FileHome.Find(SAVE_PATH);
             asRead = ReadWhole();
             return Serializer.Read(SaveData.Shape, asRead).Checked();
         }
@@ -311,7 +310,7 @@ public sealed class EngineSaveLoad : Singleton<EngineSaveLoad>
     /// <exception cref="InvalidDataException">It is no file, or longer than a save can be.</exception>
     /// <exception cref="IOException">It is a folder, or a link that leads nowhere, which may lead somewhere again later.</exception>
     byte[] ReadWhole() =>
-        SafeFile.ReadAll(SAVE_PATH, MostBytes, World.Current.Host.KindOf) ?? throw new FileNotFoundException($"{SAVE_PATH} is gone.");
+        SafeFile.ReadAll(SAVE_PATH, MostBytes, World.Current.Host.KindOf, out home) ?? throw new FileNotFoundException($"{SAVE_PATH} is gone.");
 
     // By the rule that reading applies, so that no save is written that the next start would set aside.
     void Write(SaveData saveData) => home = SafeFile.Write(SAVE_PATH, Bytes(saveData), home);

@@ -174,6 +174,26 @@ public sealed class SaveFileTests : IDisposable
         Assert.DoesNotContain(game.Host.Log.Lines, line => line.Contains(" kept as ", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("old")]
+    [InlineData("")]
+    [InlineData("2026")]
+    [InlineData("20270102-101010-")]
+    [InlineData("20270102-101010x")]
+    public void ANameThatOnlyLooksLikeACopyOfTheGamesIsNoneOfThemAndIsLeftAlone(string stamp)
+    {
+        byte[] older = Edited(save => save.savedVersion = -1);
+        string lookalike = Path.Combine(game.Folder, $"gamesave.as-it-was-{stamp}.dat");
+        File.WriteAllBytes(lookalike, older);
+        File.WriteAllBytes(game.SavePath, older);
+        game.Launch();
+
+        string copy = Assert.Single(SetAside, aside => aside != lookalike);
+        Assert.Equal(older, File.ReadAllBytes(copy));
+        Assert.Equal(older, File.ReadAllBytes(lookalike));
+        Assert.Equal(11, Level);
+    }
+
     [Fact]
     public void TheFileThatTheSaveLinksToBesideItIsNoCopyOfIt()
     {

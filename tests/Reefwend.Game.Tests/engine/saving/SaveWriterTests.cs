@@ -547,4 +547,237 @@ public sealed class SaveWriterTests : IDisposable
             game.TryLaunch());
         Assert.True(Path.Exists(game.SavePath) || new FileInfo(game.SavePath).LinkTarget is not null);
     }
+
+    [Theory]
+    [InlineData("in the data folder", "numbered afresh")]
+    [InlineData("linked elsewhere", "numbered afresh")]
+    [InlineData("linked elsewhere", "on a drive plugged in again")]
+    public void ASaveOnADiskThatNumbersItsFilesAfreshGoesOnBeingSavedThereAndIsNeverCopied(string where, string how)
+    {
+        string save = where == "linked elsewhere" ? LinkSave() : game.SavePath;
+        using var disk = new OtherAnswers();
+        for (int saves = 0; saves < 5; saves++)
+        {
+            // As exFAT, FAT and network drives do once the system has forgotten their files, and a drive plugged in again.
+            if (how == "numbered afresh") disk.Forget();
+            else disk.Replugged++;
+            int bought = BuyAndSave();
+            Assert.Equal((null, bought), (GameScene.SaveFailure, SavedLevel(save)));
+        }
+
+        Assert.Empty(Directory.GetFiles(game.Folder, "gamesave.*-*.dat"));
+        Assert.Equal(where == "linked elsewhere" ? save : null, new FileInfo(game.SavePath).LinkTarget);
+    }
+
+    [NeedsFuseDriveFact(FuseDisk.Kind.Exfat)]
+    public void ASaveOnARealExfatDriveWhoseFilesAreForgottenBetweenSavesLandsEachTimeAndIsNeverCopied()
+    {
+        using var drive = new FuseDisk(FuseDisk.Kind.Exfat);
+        // In a folder of the drive's, which it numbers afresh too, unlike its root.
+        string file = Path.Combine(Directory.CreateDirectory(Path.Combine(drive.Folder, "saves")).FullName, "reef.dat");
+        File.WriteAllBytes(file, File.ReadAllBytes(game.SavePath));
+        File.Delete(game.SavePath);
+        File.CreateSymbolicLink(game.SavePath, file);
+        game.Launch();
+        for (int saves = 0; saves < 3; saves++)
+        {
+            FuseDisk.Forget();
+            int bought = BuyAndSave();
+            Assert.Equal((null, bought), (GameScene.SaveFailure, SavedLevel(file)));
+        }
+
+        Assert.Empty(Directory.GetFiles(game.Folder, "gamesave.*-*.dat"));
+    }
+
+    [Fact]
+    public void ASaveOnADiskThatKeepsItsNumbersReadsNothingBackAndOneNumberedAfreshReadsItOnce()
+    {
+        string save = LinkSave();
+        using var disk = new OtherAnswers();
+        for (int saves = 0; saves < 3; saves++) BuyAndSave();
+        int kept = disk.Reads;
+        disk.Forget();
+        BuyAndSave();
+        int renumbered = disk.Reads - kept;
+        BuyAndSave();
+
+        Assert.Equal((0, 1, 1), (kept, renumbered, disk.Reads));
+        Assert.Equal(Level, SavedLevel(save));
+    }
+
+    [NeedsRootFact]
+    public void ASaveLinkedToADrivePluggedInAgainDuringPlayGoesOnBeingSavedThere()
+    {
+        string drive = Shared("stick"), file = Path.Combine(drive, "reef.dat");
+        Directory.CreateDirectory(drive);
+        using var disk = new SmallDisk(on: drive);
+        File.Move(game.SavePath, file);
+        File.CreateSymbolicLink(game.SavePath, file);
+        game.Launch();
+        // Its file as the game last wrote it, on a disk with a new device number.
+        disk.PlugInAgain();
+        int bought = BuyAndSave();
+
+        Assert.Equal((null, bought), (GameScene.SaveFailure, SavedLevel(file)));
+        Assert.Empty(Directory.GetFiles(game.Folder, "gamesave.*-*.dat"));
+    }
+
+    [UnixTheory]
+    [UnsupportedOSPlatform("windows")]
+    [InlineData("touched", false)]
+    [InlineData("rewritten, its times put back", true)]
+    public void TheSameBytesAreTheSameFileWhateverItsTimesAndOtherBytesAreAnothersWhateverTheirs(string how, bool isAnother)
+    {
+        string save = LinkSave(), times = Shared("times");
+        byte[] theirs = File.ReadAllBytes(save);
+        if (how == "touched") Command.Run("touch", "-d", "2026-01-01 10:00", save);
+        else
+        {
+            // Of the same length, written into the same file, which then says it was last written when the game wrote it.
+            File.WriteAllText(times, "");
+            Command.Run("touch", "-r", save, times);
+            theirs[^1] ^= 1;
+            using (var file = new FileStream(save, FileMode.Open, FileAccess.Write)) file.Write(theirs);
+            Command.Run("touch", "-r", times, save);
+        }
+        int bought = BuyAndSave();
+
+        string[] copies = Directory.GetFiles(game.Folder, "gamesave.found-*.dat");
+        Assert.Equal(isAnother ? [theirs] : [], copies.Select(File.ReadAllBytes));
+        Assert.Equal(bought, SavedLevel(save));
+    }
+
+    [Theory]
+    [InlineData(38)]
+    [InlineData(1)]
+    [InlineData(95)]
+    public void AModeThatTheDiskCannotSetNeverFailsASave(int error)
+    {
+        // ENOSYS, as FAT through FUSE answers; EPERM, as the kernel's FAT does; ENOTSUP.
+        string save = LinkSave();
+        using var disk = new OtherAnswers { ModeError = error };
+        int bought = BuyAndSave();
+        Assert.Equal((null, bought), (GameScene.SaveFailure, SavedLevel(save)));
+        Directory.CreateDirectory(save + ".tmp");
+        BuyAndSave();
+
+        Assert.Equal(Level, SavedLevel(GameScene.KeepUnsaved()!));
+    }
+
+    [Fact]
+    public void AFileKeptBesideTheSaveThatCannotBeMadeWholeIsRemovedAndNoOtherNameIsTried()
+    {
+        Directory.CreateDirectory(game.SavePath + ".tmp");
+        BuyAndSave();
+        // A disk that fails to set the permissions for another reason than that it has none.
+        using var disk = new OtherAnswers { ModeError = 5 };
+        string why = Assert.Throws<IOException>(GameScene.KeepUnsaved).Message;
+
+        Assert.Contains("could not be given its permissions: Input/output error", why);
+        Assert.Equal(1, disk.Made);
+        Assert.Empty(Directory.GetFiles(game.Folder, "gamesave.unsaved-*"));
+    }
+
+    [NeedsFuseDriveFact(FuseDisk.Kind.Fat)]
+    public void AFatDriveThatKeepsNoPermissionsTakesEverySaveAndLeavesNothingBeside()
+    {
+        using var drive = new FuseDisk(FuseDisk.Kind.Fat);
+        string file = Path.Combine(drive.Folder, "reef.dat");
+        // Copied as a file manager copies it, since the drive refuses to take its permissions too.
+        File.WriteAllBytes(file, File.ReadAllBytes(game.SavePath));
+        File.Delete(game.SavePath);
+        File.CreateSymbolicLink(game.SavePath, file);
+        game.Launch();
+        for (int saves = 0; saves < 3; saves++)
+        {
+            int bought = BuyAndSave();
+            Assert.Equal((null, bought), (GameScene.SaveFailure, SavedLevel(file)));
+        }
+        File.Delete(game.SavePath);
+        Directory.CreateDirectory(game.SavePath + ".tmp");
+        BuyAndSave();
+        string kept = GameScene.KeepUnsaved()!;
+
+        Assert.Equal(["reef.dat"], Directory.GetFileSystemEntries(drive.Folder).Select(Path.GetFileName));
+        Assert.Single(Directory.GetFiles(game.Folder, "gamesave.unsaved-*"));
+        Assert.Equal(Level, SavedLevel(kept));
+    }
+
+    [UnixFact]
+    [UnsupportedOSPlatform("windows")]
+    public void WhatIsKeptIsNeverRunnableNorMoreOpenThanTheSaveAsThePlayerSetIt()
+    {
+        const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        const UnixFileMode Everyone = OwnerOnly | UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.OtherRead | UnixFileMode.OtherWrite;
+        // As a disk without permissions shows every file: anyone's to read, write and run.
+        string save = LinkSave();
+        File.SetUnixFileMode(save, (UnixFileMode)0b111_111_111);
+        game.Launch();
+        Directory.Move(shared, shared + "-away");
+        BuyAndSave();
+        var keptOfTheOpenOne = File.GetUnixFileMode(GameScene.KeepUnsaved()!);
+        Directory.Move(shared + "-away", shared);
+
+        // Another file, open to all, put in the place of a save that its owner alone may read.
+        File.SetUnixFileMode(save, OwnerOnly);
+        game.Launch();
+        File.WriteAllText(save + ".sync", "another's");
+        File.SetUnixFileMode(save + ".sync", Everyone);
+        File.Move(save + ".sync", save, overwrite: true);
+        BuyAndSave();
+        string copy = Assert.Single(Directory.GetFiles(game.Folder, "gamesave.found-*.dat"));
+
+        Assert.Equal(OwnerOnly, keptOfTheOpenOne);
+        Assert.Equal((OwnerOnly, OwnerOnly), (File.GetUnixFileMode(save), File.GetUnixFileMode(copy)));
+    }
+
+    [UnixTheory]
+    [UnsupportedOSPlatform("windows")]
+    [InlineData("a link to the player's notes")]
+    [InlineData("a pipe")]
+    [InlineData("another file")]
+    public void AFoundFileIsCopiedOnlyFromTheFileThatWasJudgedAndNeverThroughALink(string swapped)
+    {
+        string save = LinkSave(), notes = Shared("notes.txt");
+        File.WriteAllText(notes, "a player's notes");
+        File.WriteAllText(save + ".sync", "another machine's save");
+        File.Move(save + ".sync", save, overwrite: true);
+        using var disk = new OtherAnswers();
+        // Someone swaps the name in the moment between the look at the file and its open.
+        disk.AsItIsOpened = path =>
+        {
+            disk.AsItIsOpened = null;
+            File.Delete(path);
+            if (swapped == "a pipe") Pipe.Make(path);
+            else if (swapped == "another file") File.WriteAllText(path, "yet another");
+            else File.CreateSymbolicLink(path, notes);
+        };
+        var saving = System.Threading.Tasks.Task.Run(BuyAndSave);
+
+        Assert.True(saving.Wait(TimeSpan.FromSeconds(20)), "The save waits on what was swapped in.");
+        Assert.StartsWith($"{game.SavePath} could not be written: {save}, where the link {game.SavePath} leads, is not the file that was "
+            + "read or last written there, and it could not be kept: ", GameScene.SaveFailure);
+        Assert.Empty(Directory.GetFiles(game.Folder, "gamesave.found-*.dat"));
+        Assert.Equal("a player's notes", File.ReadAllText(notes));
+    }
+
+    [Fact]
+    public void WhereTheSystemWillNotTellNumbersTheBytesTellAndTheLogSaysSoOnce()
+    {
+        string save = LinkSave();
+        using var sandbox = new OtherAnswers { RefusesLooks = true };
+        for (int saves = 0; saves < 3; saves++)
+        {
+            int bought = BuyAndSave();
+            Assert.Equal((null, bought), (GameScene.SaveFailure, SavedLevel(save)));
+        }
+        File.WriteAllText(save + ".sync", "another machine's save");
+        File.Move(save + ".sync", save, overwrite: true);
+        BuyAndSave();
+
+        Assert.Equal(Level, SavedLevel(save));
+        Assert.Single(Directory.GetFiles(game.Folder, "gamesave.found-*.dat"));
+        Assert.Single(game.Host.Log.Lines, line => line == "Files are known by their bytes alone, since the system refuses statx "
+            + "(Operation not permitted): each save reads its file back.");
+    }
 }
