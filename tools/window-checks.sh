@@ -49,9 +49,10 @@ coins() {
 # more A B: whether the amount A is more than B.
 more() { awk -v a="$1" -v b="$2" 'BEGIN { exit !(a + 0 > b + 0) }'; }
 
-# A game played on a save linked into a folder of its own, $away; the game runs on, with more coins than the save holds.
+# A game played on a save linked into a folder of its own, $away; the game runs on, with more coins than the save holds. The
+# new game's first save is kept as $scratch/first.dat, a save that this game never read.
 play_on_a_linked_save() {
-    play_a_little && ends_well kill -TERM "$game_pid" || return 1
+    play_a_little && cp "$data/gamesave.dat" "$scratch/first.dat" && ends_well kill -TERM "$game_pid" || return 1
     away=$(mktemp -d -p "$scratch") && mv "$data/gamesave.dat" "$away/reef.dat" && ln -s "$away/reef.dat" "$data/gamesave.dat" &&
         launch dotnet "$game" --DataDir "$data" && tap_bowl
 }
@@ -79,10 +80,11 @@ writes_a_linked_save_whose_file_alone_is_gone() {
 }
 
 # Another machine's save is synced into the place of a linked save while the game runs, as a sync program renames a new file
-# over the old: the game keeps it beside the save, names it in the log, and then saves over it.
+# over the old: the game keeps it beside the save, names it in the log, and then saves over it. A file of the very bytes that
+# the game read is its own, whatever its numbers, so theirs is a save from another moment.
 keeps_a_save_synced_into_its_place() {
     local found
-    play_on_a_linked_save && cp "$away/reef.dat" "$scratch/theirs.dat" && cp "$scratch/theirs.dat" "$away/.theirs" &&
+    play_on_a_linked_save && cp "$scratch/first.dat" "$scratch/theirs.dat" && cp "$scratch/theirs.dat" "$away/.theirs" &&
         mv "$away/.theirs" "$away/reef.dat" && ends_cleanly kill -TERM "$game_pid" && [[ -L $data/gamesave.dat ]] &&
         found=$(ls "$data"/gamesave.found-*.dat) && cmp "$found" "$scratch/theirs.dat" &&
         grep -qF "$away/reef.dat was not the file that was read or last written there, and is kept as $found" "$data/reefwend.log" &&
