@@ -1,0 +1,77 @@
+using IdleClickerGameEngine;
+using Reefwend.Game;
+
+namespace Reefwend.Desktop.Tests;
+
+public sealed class DisplayLossTests : FolderTest
+{
+    /// <summary>
+    /// A display that goes away ends the run from inside the call that noticed it, which never returns: the end that every run
+    /// has is had there, the last save and the file that keeps what it could not write.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 8)]
+    public void AGameWhoseDisplayIsLostSavesOrKeepsWhatWasPlayedBesideTheSave(bool saveFails, int expected)
+    {
+        var host = new HeadlessHost(new FolderResources(Program.Assets), Folder);
+        var world = GameScene.Start(host, new());
+        var screen = GamePerform.Instance;
+        RunUntil(host, () => !screen.GameEntryTrans.Shown);
+        host.Click(screen.FirstGuide);
+        RunUntil(host, () => EngineDispather.Instance.IsGameRunning);
+        // What the fish bring in the while.
+        host.Run(seconds: 5);
+        string save = Path.Combine(Folder, "gamesave.dat");
+        byte[] loaded = File.ReadAllBytes(save);
+        if (saveFails) Directory.CreateDirectory(save + ".tmp");
+
+        var said = new StringWriter();
+        var errors = Console.Error;
+        Console.SetError(said);
+        ExitCode code;
+        try
+        {
+            var loop = new FrameLoop(world, new NoWindow());
+            code = Program.EndWithoutADisplay("The connection to the display was lost.", loop.End, host.Log, new Terminal());
+        }
+        finally
+        {
+            Console.SetError(errors);
+        }
+
+        string[] kept = Directory.GetFiles(Folder, "gamesave.unsaved-*.dat");
+        Assert.Equal((expected, saveFails ? 1 : 0), ((int)code, kept.Length));
+        if (saveFails)
+        {
+            Assert.Equal(loaded, File.ReadAllBytes(save));
+            Assert.NotEqual(loaded, File.ReadAllBytes(kept[0]));
+            Assert.Matches($"^Reefwend: the game could not be saved as it ended: .* is kept in {kept[0]} instead", said.ToString());
+        }
+        else
+        {
+            Assert.NotEqual(loaded, File.ReadAllBytes(save));
+            Assert.Equal("", said.ToString());
+        }
+    }
+
+    static void RunUntil(HeadlessHost host, Func<bool> isDone)
+    {
+        for (int frame = 0; !isDone(); frame++)
+        {
+            Assert.True(frame < 600, $"Still waiting after {frame} frames.");
+            host.Frame();
+        }
+    }
+
+    /// <summary>The loop's end reads nothing of a window.</summary>
+    sealed class NoWindow : IFrameWindow
+    {
+        public bool IsClosing => true;
+        public bool IsAsleep => false;
+        public bool HasFocus => false;
+        public void Poll(bool wait) { }
+        public void Show(DrawList picture) { }
+        public void Rest(TimeSpan time) { }
+    }
+}
