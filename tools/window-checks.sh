@@ -44,9 +44,10 @@ keeps_the_play_of_a_failed_last_save() {
     [[ $status == 8 && $(wc -l <"$scratch/game.out") == 1 ]] && more "$(coins "$kept")" "$(coins "$data/gamesave.dat")"
 }
 
-# The ends that come from outside the game.
+# The ends that come from outside the game. Another program may destroy the game's window, as some task managers do.
 terminate() { kill -TERM "$game_pid"; }
 end_display() { kill "$display_pid"; }
+destroy_window() { xdotool windowclose "$window"; }
 
 tells_of_a_failed_last_save() {
     keeps_the_play_of_a_failed_last_save terminate && grep -q "gamesave.dat could not be written" "$scratch/game.out"
@@ -117,6 +118,7 @@ helps_in_a_table() {
 
 ends_on_signal() { play_a_little && ends_well kill "-$1" "$game_pid"; }
 ends_with_the_display() { play_a_little && ends_well end_display; }
+ends_with_its_window_destroyed() { play_a_little && ends_well destroy_window; }
 
 # The display ends, as at a log-out, while the save fails. The display that the step before ended is begun anew for it.
 keeps_the_play_as_the_display_ends() { start_display && keeps_the_play_of_a_failed_last_save end_display; }
@@ -193,8 +195,10 @@ if [[ -n ${window-} ]]; then
     step "a linked save whose file alone is gone is written anew" writes_a_linked_save_whose_file_alone_is_gone
     step "another save synced into the place of a linked one is kept beside it before it is saved over" keeps_a_save_synced_into_its_place
     step "pipes in the places of the log and the lock are passed by, and the log goes to the console" plays_past_a_piped_log
+    step "the game's window destroyed by another program ends the game with the progress saved" ends_with_its_window_destroyed
+    step "so it does where the save fails: what was played is kept beside it, and the game ends with its own code" keeps_the_play_of_a_failed_last_save destroy_window
     step "the end of the display ends the game with the progress saved" ends_with_the_display
-    step "so it does where the save fails: what was played is kept beside it, and the game ends with its own code" keeps_the_play_as_the_display_ends
+    step "so it does where the save fails, and what was played is kept beside it" keeps_the_play_as_the_display_ends
 fi
 step "the help is a table" helps_in_a_table
 step "no display is refused" refuses 5 "no display" DISPLAY= --

@@ -71,7 +71,7 @@ sealed class DesktopHost : IHost, IFrameWindow, IDisposable
     public void Run(Func<World> start, Func<string, Action, ExitCode> lost)
     {
         var loop = new FrameLoop(start(), this);
-        DisplayLoss.Handle(happened => lost(happened, loop.End));
+        DisplayLoss.Handle(window.XNumber, happened => lost(happened, loop.End));
         loop.Run();
     }
 

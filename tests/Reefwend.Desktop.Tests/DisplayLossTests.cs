@@ -55,6 +55,19 @@ public sealed class DisplayLossTests : FolderTest
         }
     }
 
+    [Theory]
+    [InlineData(XErrorReport.NoSuchWindow, 0x200035ul, true)]
+    [InlineData(XErrorReport.NoSuchDrawable, 0x200035ul, true)]
+    // Another window of the game's, or of another program's, that is gone.
+    [InlineData(XErrorReport.NoSuchWindow, 0x200036ul, false)]
+    // A request about the game's window that the server refused for a fault of the request: a fault as ever.
+    [InlineData(8, 0x200035ul, false)]
+    public void OnlyTheGamesOwnWindowBeingGoneIsTakenForTheDisplaysLoss(byte code, ulong resource, bool isLoss)
+    {
+        Assert.Equal(isLoss, new XErrorReport(code, request: 2, (nuint)resource).TellsOfGone(0x200035));
+        Assert.False(new XErrorReport(code, request: 2, (nuint)resource).TellsOfGone(0));
+    }
+
     static void RunUntil(HeadlessHost host, Func<bool> isDone)
     {
         for (int frame = 0; !isDone(); frame++)
