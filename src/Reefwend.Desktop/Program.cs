@@ -48,7 +48,7 @@ static class Program
             throw;
         }
         // The window is closed by now, so that a box on Windows does not stand over a game that no longer answers.
-        return Told(terminal, unsaved);
+        return TellHowItEnded(terminal, unsaved);
     }
 
     /// <summary>
@@ -62,7 +62,7 @@ static class Program
         {
             log.Write(LogLevel.Warning, $"{happened} The game ends.");
             end();
-            return Told(terminal, KeepUnsaved());
+            return TellHowItEnded(terminal, KeepUnsaved());
         }
         catch (Exception error)
         {
@@ -75,7 +75,7 @@ static class Program
 
     /// <summary>Tells how the run ended, from the engine's own records of it, which are all that is read from here on.</summary>
     /// <param name="unsaved">Where what the last save could not write is kept, or why it could not be.</param>
-    static ExitCode Told(Terminal terminal, (string? Kept, string? Why) unsaved)
+    static ExitCode TellHowItEnded(Terminal terminal, (string? Kept, string? Why) unsaved)
     {
         if (GameScene.LoadError is { } loadError)
         {

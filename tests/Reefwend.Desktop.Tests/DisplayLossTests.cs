@@ -6,8 +6,8 @@ namespace Reefwend.Desktop.Tests;
 public sealed class DisplayLossTests : FolderTest
 {
     /// <summary>
-    /// A display that goes away ends the run from inside the call that noticed it, which never returns: the end that every run
-    /// has is had there, the last save and the file that keeps what it could not write.
+    /// A display that goes away ends the run from inside the call that noticed, which never returns. The end that every run has
+    /// is had there all the same: the last save, or else the file that keeps what it could not write, and the code that tells which.
     /// </summary>
     [Theory]
     [InlineData(false, 0)]
@@ -46,7 +46,9 @@ public sealed class DisplayLossTests : FolderTest
         {
             Assert.Equal(loaded, File.ReadAllBytes(save));
             Assert.NotEqual(loaded, File.ReadAllBytes(kept[0]));
-            Assert.Matches($"^Reefwend: the game could not be saved as it ended: .* is kept in {kept[0]} instead", said.ToString());
+            string line = Assert.Single(said.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+            Assert.StartsWith("Reefwend: the game could not be saved as it ended: ", line);
+            Assert.Contains($" is kept in {kept[0]} instead", line);
         }
         else
         {

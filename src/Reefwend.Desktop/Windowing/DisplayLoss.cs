@@ -41,7 +41,10 @@ static unsafe class DisplayLoss
         // Whatever else is refused is as much a fault as it ever was.
         if (!error->TellsOfGone(window)) return otherErrors is null ? 0 : otherErrors(display, error);
         // The main thread meets the loss in a call of its own soon, and an end under way brings more such errors about.
-        if (!isEnding && Environment.CurrentManagedThreadId == mainThread) End($"The game's window was destroyed by another program ({*error}).");
+        if (!isEnding && Environment.CurrentManagedThreadId == mainThread)
+        {
+            End($"The game's window was destroyed by another program ({*error}).");
+        }
         return 0;
     }
 

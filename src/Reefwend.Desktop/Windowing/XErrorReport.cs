@@ -29,5 +29,6 @@ readonly struct XErrorReport(byte code, byte request, nuint resource)
     /// </summary>
     public bool TellsOfGone(nuint window) => window != 0 && resource == window && code is NoSuchWindow or NoSuchDrawable;
 
-    public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"error {code} of request {request} about 0x{resource:x}");
+    public override string ToString() =>
+        string.Create(CultureInfo.InvariantCulture, $"error {code} of request {request} about 0x{resource:x}");
 }
