@@ -72,7 +72,14 @@ sealed class DesktopHost : IHost, IFrameWindow, IDisposable
     {
         var loop = new FrameLoop(start(), this);
         DisplayLoss.Handle(window.XNumber, happened => lost(happened, loop.End));
-        loop.Run();
+        try
+        {
+            loop.Run();
+        }
+        finally
+        {
+            DisplayLoss.Ended();
+        }
     }
 
     public int NextSeed() => SeedSource.Secure.Next();

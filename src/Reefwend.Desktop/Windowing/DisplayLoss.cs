@@ -13,6 +13,7 @@ static unsafe class DisplayLoss
     static int mainThread;
     static nuint window;
     static delegate* unmanaged<nint, XErrorReport*, int> otherErrors;
+    /// <summary>The run is having its end, or has had it.</summary>
     static volatile bool isEnding;
 
     /// <summary>Has the run ended on this thread when that happens, and the process exit with the end's code.</summary>
@@ -27,10 +28,16 @@ static unsafe class DisplayLoss
         if (IntPtr.Size == sizeof(long)) otherErrors = XSetErrorHandler(&Refused);
     }
 
+    /// <summary>
+    /// The run has had its end: a loss that comes now, as the window is taken down, has nothing left to end, and an error about
+    /// the window is that of its own taking down.
+    /// </summary>
+    public static void Ended() => isEnding = true;
+
     [UnmanagedCallersOnly]
     static int Lost(nint display)
     {
-        // Never returns: Xlib would end the process itself then, with a code that says nothing.
+        // Returns only where the run has had its end, or is having it: Xlib then ends the process, with a code that says so.
         End("The connection to the display was lost.");
         return 0;
     }
@@ -57,6 +64,7 @@ static unsafe class DisplayLoss
             while (isEnding) Thread.Sleep(Timeout.Infinite);
             _exit(0);
         }
+        if (isEnding) return;
         isEnding = true;
         // The libraries' own exit handlers would talk to the display again.
         _exit((int)end!(happened));
