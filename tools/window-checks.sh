@@ -32,13 +32,25 @@ stops_at_a_folder_for_a_save() {
     [[ $status == 7 && -d $data/gamesave.dat ]]
 }
 
-# A save that cannot be made as the game ends, where the log may not be able to say so either, is told in one line, and
-# ends the game with a code of its own.
-tells_of_a_failed_last_save() {
-    local status
+# keeps_the_play_of_a_failed_last_save END: a save that cannot be made as the game ends, where the log may not be able to say
+# so either, is told in one line, which names the file that keeps what was played instead, and ends the game with a code of its
+# own. END is a command, such as a function, that reads the game's process or window only once it runs.
+keeps_the_play_of_a_failed_last_save() {
+    local status kept
     play_a_little && mkdir "$data/gamesave.dat.tmp" || return 1
-    end_game kill -TERM "$game_pid"
-    [[ $status == 8 && $(wc -l <"$scratch/game.out") == 1 ]] && grep -q "gamesave.dat could not be written" "$scratch/game.out"
+    end_game "$@"
+    kept=$(grep -o "$data/gamesave\.unsaved-[0-9-]*\.dat" "$scratch/game.out") || return 1
+    echo "the save holds $(coins "$data/gamesave.dat") coins, what was kept $(coins "$kept")"
+    [[ $status == 8 && $(wc -l <"$scratch/game.out") == 1 ]] && more "$(coins "$kept")" "$(coins "$data/gamesave.dat")"
+}
+
+# The ends that come from outside the game. Another program may destroy the game's window, as some task managers do.
+terminate() { kill -TERM "$game_pid"; }
+end_display() { kill "$display_pid"; }
+destroy_window() { xdotool windowclose "$window"; }
+
+tells_of_a_failed_last_save() {
+    keeps_the_play_of_a_failed_last_save terminate && grep -q "gamesave.dat could not be written" "$scratch/game.out"
 }
 
 # coins FILE: the coins that a save holds.
@@ -107,7 +119,11 @@ helps_in_a_table() {
 }
 
 ends_on_signal() { play_a_little && ends_well kill "-$1" "$game_pid"; }
-ends_with_the_display() { play_a_little && ends_well kill "$display_pid"; }
+ends_with_the_display() { play_a_little && ends_well end_display; }
+ends_with_its_window_destroyed() { play_a_little && ends_well destroy_window; }
+
+# The display ends, as at a log-out, while the save fails. The display that the step before ended is begun anew for it.
+keeps_the_play_as_the_display_ends() { start_display && keeps_the_play_of_a_failed_last_save end_display; }
 
 # The command that starts a game, for those that should not start.
 game_command=(dotnet "$game")
@@ -181,7 +197,10 @@ if [[ -n ${window-} ]]; then
     step "a linked save whose file alone is gone is written anew" writes_a_linked_save_whose_file_alone_is_gone
     step "another save synced into the place of a linked one is kept beside it before it is saved over" keeps_a_save_synced_into_its_place
     step "pipes in the places of the log and the lock are passed by, and the log goes to the console" plays_past_a_piped_log
+    step "the game's window destroyed by another program ends the game with the progress saved" ends_with_its_window_destroyed
+    step "so it does where the save fails: what was played is kept beside it, and the game ends with its own code" keeps_the_play_of_a_failed_last_save destroy_window
     step "the end of the display ends the game with the progress saved" ends_with_the_display
+    step "so it does where the save fails, and what was played is kept beside it" keeps_the_play_as_the_display_ends
 fi
 step "the help is a table" helps_in_a_table
 step "no display is refused" refuses 5 "no display" DISPLAY= --

@@ -64,11 +64,22 @@ sealed class DesktopHost : IHost, IFrameWindow, IDisposable
     public bool HasFocus => events.HasFocus;
 
     /// <summary>Starts a scene and plays it to the end of the run.</summary>
-    public void Run(Func<World> start)
+    /// <param name="lost">
+    /// The end of a run whose display is lost, given what happened and the loop's own end. The call that notices the loss never
+    /// returns, so the run ends from there, and the process exits with the code that this gives.
+    /// </param>
+    public void Run(Func<World> start, Func<string, Action, ExitCode> lost)
     {
         var loop = new FrameLoop(start(), this);
-        DisplayLoss.Handle(loop.End);
-        loop.Run();
+        DisplayLoss.Handle(window.XNumber, happened => lost(happened, loop.End));
+        try
+        {
+            loop.Run();
+        }
+        finally
+        {
+            DisplayLoss.Ended();
+        }
     }
 
     public int NextSeed() => SeedSource.Secure.Next();

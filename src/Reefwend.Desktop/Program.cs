@@ -39,16 +39,44 @@ static class Program
         try
         {
             using var host = new DesktopHost(folder, log);
-            host.Run(() => GameScene.Start(host, settings));
+            host.Run(() => GameScene.Start(host, settings), lost: (happened, end) => EndWithoutADisplay(happened, end, log, terminal));
             unsaved = KeepUnsaved();
         }
         catch (Exception error)
         {
-            log.Write(LogLevel.Error, error is Refusal ? error.Message : error.ToString());
+            Log(error, log);
             throw;
         }
-        // The window is closed by now, so that a box on Windows does not stand over a game that no longer answers. Only the
-        // engine's own records of the run are read from here on.
+        // The window is closed by now, so that a box on Windows does not stand over a game that no longer answers.
+        return TellHowItEnded(terminal, unsaved);
+    }
+
+    /// <summary>
+    /// The end that every run has, for one whose display is gone: from inside the call that noticed, with no window left to
+    /// close, and no way back to the end of <see cref="Play"/>.
+    /// </summary>
+    /// <param name="end">The loop's own end, which delivers the player's last doings and saves.</param>
+    internal static ExitCode EndWithoutADisplay(string happened, Action end, ILog log, Terminal terminal)
+    {
+        try
+        {
+            log.Write(LogLevel.Warning, $"{happened} The game ends.");
+            end();
+            return TellHowItEnded(terminal, KeepUnsaved());
+        }
+        catch (Exception error)
+        {
+            Log(error, log);
+            var refusal = Refusal.Explaining(error);
+            terminal.Explain(refusal.Message);
+            return refusal.Code;
+        }
+    }
+
+    /// <summary>Tells how the run ended, from the engine's own records of it, which are all that is read from here on.</summary>
+    /// <param name="unsaved">Where what the last save could not write is kept, or why it could not be.</param>
+    static ExitCode TellHowItEnded(Terminal terminal, (string? Kept, string? Why) unsaved)
+    {
         if (GameScene.LoadError is { } loadError)
         {
             terminal.Explain($"the game could not be loaded: {loadError.Message}", isOnlyOnAConsole: true);
@@ -64,6 +92,8 @@ static class Program
                 + "was played since its last save is lost.");
         return ExitCode.NotSaved;
     }
+
+    static void Log(Exception error, ILog log) => log.Write(LogLevel.Error, error is Refusal ? error.Message : error.ToString());
 
     /// <summary>Keeps what was played since a last save that failed, while the game's host is still there to write it.</summary>
     /// <returns>The file that keeps it, or why none could; neither where nothing failed.</returns>

@@ -88,6 +88,9 @@ sealed unsafe class GameWindow : IScreen, IDisposable
     /// <summary>A pointer position of the window system as a point of the game's area.</summary>
     public Vector2 ToArea(float x, float y) => new Vector2(x, y) * SDL_GetWindowPixelDensity(window) - Area.Min;
 
+    /// <summary>The X server's number for the window; 0 under any other window system.</summary>
+    public nuint XNumber => (nuint)SDL_GetNumberProperty(SDL_GetWindowProperties(window), SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0);
+
     public void Minimise() => SDL_MinimizeWindow(window);
     public void Dispose() => SDL_Quit();
 
