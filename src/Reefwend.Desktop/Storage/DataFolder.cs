@@ -17,7 +17,7 @@ sealed class DataFolder : IDisposable
         {
             Directory.CreateDirectory(root);
             // The lock file may be writable, from an earlier run, in a folder that no longer is.
-            File.Create(Path.Combine(root, Path.GetRandomFileName()), 1, FileOptions.DeleteOnClose).Dispose();
+            SafeFile.ProveTakesFiles(root);
             // What stands there is someone's, and is left to them.
             claim = SafeFile.OpenInPlace(claimFile, FileMode.OpenOrCreate, FileShare.None, FileKinds.Of, out string? notAFile);
             if (notAFile is not null)

@@ -76,7 +76,7 @@ sealed class FileLog(string path, TextWriter console, int largestFile = 1 << 20)
         file = null;
         try
         {
-            File.Move(path, path + ".old", overwrite: true);
+            SafeFile.MoveOver(path, path + ".old");
         }
         catch (Exception error) when (DataFolder.IsDiskTrouble(error) && FileKinds.Of(path) is FileKind.File)
         {

@@ -91,6 +91,19 @@ public static partial class SafeFile
         }
     }
 
+    /// <summary>Makes a file of a name of its own in the folder, and removes it again, as only that tells that it takes new files.</summary>
+    /// <exception cref="IOException">It takes none; the message says why.</exception>
+    /// <exception cref="UnauthorizedAccessException">It is not ours to write in.</exception>
+    public static void ProveTakesFiles(string folder)
+    {
+        string probe = Path.Combine(folder, Path.GetRandomFileName());
+        Calls.CreateNew(probe, null).Dispose();
+        TryDelete(probe);
+    }
+
+    /// <summary>Renames a file over another, a full log over its older one; a folder at the other name fails it, and stays.</summary>
+    public static void MoveOver(string from, string to) => Calls.Replace(from, to);
+
     /// <summary>Removes a file, or a link without what it leads to; a folder stays.</summary>
     static void TryDelete(string path)
     {
