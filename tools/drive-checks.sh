@@ -6,7 +6,7 @@
 source "$root/tools/window.sh"
 
 saves=20
-drive='' drive_loop=''
+drive='' drive_kind='' drive_loop=''
 
 # A drive of each kind: how to make it, and how to mount it through FUSE or, failing that, through the kernel's driver.
 declare -A drive_names=([exfat]='an exFAT' [fat]='a FAT') drive_formats=([exfat]=mkfs.exfat [fat]=mkfs.vfat)
@@ -28,17 +28,29 @@ why_not() {
 
 # mount_drive KIND: a new, empty drive at $drive.
 mount_drive() {
-    local image=$scratch/$1.img said
-    drive=$scratch/$1
+    local image
+    drive=$scratch/$1 drive_kind=$1 image=$scratch/$1.img
     mkdir "$drive" && truncate --size 64M "$image" && "${drive_formats[$1]}" "$image" >/dev/null &&
-        drive_loop=$(losetup --find --show "$image") || return 1
-    if fuse_ready "$1"; then
+        drive_loop=$(losetup --find --show "$image") && plug_drive &&
+        echo "a $(findmnt --noheadings --output FSTYPE "$drive") drive on $drive_loop"
+}
+
+# Mounts the drive's loop device at $drive, as plugging it in does.
+plug_drive() {
+    local said
+    if fuse_ready "$drive_kind"; then
         # fusefat reads the drive only unless told otherwise, and talks as it mounts.
-        said=$("${fuse_mounts[$1]}" $([[ $1 != fat ]] || echo -o rw+) "$drive_loop" "$drive" 2>&1) || { echo "$said"; return 1; }
+        said=$("${fuse_mounts[$drive_kind]}" $([[ $drive_kind != fat ]] || echo -o rw+) "$drive_loop" "$drive" 2>&1) ||
+            { echo "$said"; return 1; }
     else
-        mount -t "${kernel_types[$1]}" "$drive_loop" "$drive" || return 1
+        mount -t "${kernel_types[$drive_kind]}" "$drive_loop" "$drive"
     fi
-    echo "a $(findmnt --noheadings --output FSTYPE "$drive") drive on $drive_loop"
+}
+
+# Unmounts the drive, and gives its image another loop device, as a stick plugged in again may come back as another disk.
+unplug_drive() {
+    local loop
+    umount "$drive" && loop=$(losetup --find --show "$drive.img") && losetup --detach "$drive_loop" && drive_loop=$loop
 }
 
 # Ends a game that a failed check left running, and lets go of the drive; also as ./check ends, should it be broken off.
@@ -47,7 +59,7 @@ forget_drive() {
     if [[ -n $drive ]] && mountpoint -q "$drive"; then umount "$drive" || umount --lazy "$drive"; fi
     [[ -z $drive_loop ]] || losetup --detach "$drive_loop"
     [[ -z $drive ]] || rm -rf "$drive" "$drive.img"
-    drive='' drive_loop=''
+    drive='' drive_kind='' drive_loop=''
 }
 keep_exit_trap() { eval "set -- $(trap -p EXIT)"; trap -- "forget_drive; ${3-}" EXIT; }
 keep_exit_trap
@@ -68,27 +80,41 @@ numbers() {
 failed_saves() { grep -c "could not be saved" "$data/reefwend.log" 2>/dev/null || true; }
 
 # The game, which has lost its focus, has put a new file in the place of $save since $scratch/before.dat was taken of it and its
-# number was $after; or it has said that it could not. Two saves in a second may hold the same bytes, and FAT keeps a file's
+# numbers were $numbered; or it has said that it could not. Two saves in a second may hold the same bytes, and FAT keeps a file's
 # times to two seconds, but every save is a new file.
-has_saved() { [[ $(numbers "$save") != "$after" ]] || ! cmp -s "$save" "$scratch/before.dat"; }
+has_saved() { [[ -f $save ]] && { [[ $(numbers "$save") != "$numbered" ]] || ! cmp -s "$save" "$scratch/before.dat"; }; }
 has_answered() { has_saved || (($(failed_saves) > failures)); }
 
-# Saves as many times as $saves says, each after the caches were dropped, by moving the focus to the desktop and back.
-# Every save must land, and the drive must have numbered the save afresh, or the check proves nothing.
+# Saves by moving the focus to the desktop and back, and tells whether that save landed.
+save_now() {
+    local numbered failures
+    desktop=${desktop:-$(xdotool search --maxdepth 0 --name '')}
+    cp "$save" "$scratch/before.dat" 2>/dev/null || : >"$scratch/before.dat"
+    numbered=$(numbers "$save") failures=$(failed_saves)
+    xdotool windowfocus "$desktop" && eventually has_answered || { echo "a save was neither made nor failed"; return 2; }
+    xdotool windowfocus "$window" && has_saved
+}
+save_fails() {
+    save_now
+    (($? == 1))
+}
+
+# Saves as many times as $saves says, each after the caches were dropped. Every save must land, and the drive must have
+# numbered the save afresh, or the check proves nothing.
 saves_across_drops() {
-    local desktop i before after landed=0 renumbered=0 failures example=''
-    desktop=$(xdotool search --maxdepth 0 --name '')
+    local i before after landed=0 renumbered=0 example='' status
     for ((i = 0; i < saves; i++)); do
-        cp "$save" "$scratch/before.dat" && failures=$(failed_saves) && before=$(numbers "$save") || return 1
+        before=$(numbers "$save")
         echo 3 >/proc/sys/vm/drop_caches
         after=$(numbers "$save")
         if [[ ${before% *} != "${after% *}" ]]; then
             renumbered=$((renumbered + 1))
             example=${example:-"the save went from number ${before% *} to ${after% *}, its folder from ${before#* } to ${after#* }"}
         fi
-        xdotool windowfocus "$desktop" && eventually has_answered || { echo "a save was neither made nor failed"; return 1; }
-        ! has_saved || landed=$((landed + 1))
-        xdotool windowfocus "$window" || return 1
+        status=0
+        save_now || status=$?
+        ((status != 2)) || return 1
+        ((status != 0)) || landed=$((landed + 1))
     done
     echo "$landed of $saves saves landed; the drop renumbered the save before $renumbered of them${example:+; }$example"
     told
@@ -140,6 +166,22 @@ saves_through_a_link() {
     return "$status"
 }
 
+# The drive is unplugged while the game runs, and plugged in again: a save while it is away fails, and once it is back, on a
+# new device and with every file numbered afresh, the saves land on it.
+saves_across_a_replug() {
+    local status=0 device
+    play_on_a_save_linked_onto_the_drive && save_now && device=$(stat --dereference --format %d:%i "$save") && unplug_drive || return 1
+    save_fails && echo "a save while the drive was away failed" || status=1
+    plug_drive && echo "the save came back as device:number $(stat --dereference --format %d:%i "$save"), having been $device" ||
+        return 1
+    save_now && save_now && echo "two saves landed on it" || status=1
+    told
+    ends_well kill -TERM "$game_pid" && [[ -L $save ]] || status=1
+    kept found || status=1
+    kept unsaved || status=1
+    return "$status"
+}
+
 # The drive's folder that the link leads into goes away while the game runs: what was played is kept on the system's disk, and
 # that file is neither executable nor more open than a save whose permissions the drive cannot keep: 0600.
 keeps_the_play_of_a_link_without_the_drives_modes() {
@@ -163,6 +205,8 @@ for kind in exfat fat; do
     fi
     step "$on, a data folder there has every save land, with nothing kept beside" on_drive "$kind" saves_on_its_data_folder
     step "$on, a save linked there from the system's disk has every save land, with nothing kept beside" on_drive "$kind" saves_through_a_link
+    step "on ${drive_names[$kind]} drive unplugged and plugged in again under the game, a save linked there fails while it is away, and lands once it is back" \
+        on_drive "$kind" saves_across_a_replug
     step "on ${drive_names[$kind]} drive, what was played on a save linked there whose folder went away is kept, neither executable nor open to others" \
         on_drive "$kind" keeps_the_play_of_a_link_without_the_drives_modes
 done
