@@ -1,0 +1,237 @@
+# The real game saving on drives as players have them: an exFAT stick and a FAT card, each an image on a loop device, mounted
+# through the drivers that a desktop uses. Such a drive numbers a file afresh once the kernel forgets it, as it does under
+# memory pressure or after a long pause; the checks make it forget before every save by dropping the caches. Sourced by
+# ./check after the window checks. Where the machine cannot have such a drive (it takes root), a line says why.
+
+source "$root/tools/window.sh"
+
+saves=20
+drive='' drive_kind='' drive_loop='' linked=''
+
+# A drive of each kind: how to make it, and how to mount it through FUSE or, failing that, through the kernel's driver.
+declare -A drive_names=([exfat]='an exFAT' [fat]='a FAT') drive_formats=([exfat]=mkfs.exfat [fat]=mkfs.vfat)
+declare -A fuse_mounts=([exfat]=mount.exfat-fuse [fat]=fusefat) kernel_types=([exfat]=exfat [fat]=vfat)
+
+# Whether a drive can be had on this machine.
+fuse_ready() { [[ -c /dev/fuse ]] && command -v "${fuse_mounts[$1]}" >/dev/null; }
+kernel_ready() { grep -qw "${kernel_types[$1]}" /proc/filesystems; }
+
+# why_not KIND: why no drive of that kind can be had here, or nothing.
+why_not() {
+    if ((EUID != 0)); then echo "it takes root to mount a drive and drop the caches"
+    elif ! command -v "${drive_formats[$1]}" >/dev/null; then echo "${drive_formats[$1]} is not installed"
+    elif ! fuse_ready "$1" && ! kernel_ready "$1"; then echo "neither ${fuse_mounts[$1]} with /dev/fuse nor the kernel's driver is here"
+    elif ! losetup --find >/dev/null 2>&1; then echo "there is no free loop device"
+    elif [[ ! -w /proc/sys/vm/drop_caches ]]; then echo "the caches cannot be dropped"
+    fi
+}
+
+# mount_drive KIND: a new, empty drive at $drive.
+mount_drive() {
+    local image
+    drive=$scratch/$1 drive_kind=$1 image=$scratch/$1.img
+    mkdir "$drive" && truncate --size 64M "$image" && "${drive_formats[$1]}" "$image" >/dev/null &&
+        drive_loop=$(losetup --find --show "$image") && plug_drive &&
+        echo "a $(findmnt --noheadings --output FSTYPE "$drive") drive on $drive_loop"
+}
+
+# Mounts the drive's loop device at $drive, as plugging it in does.
+plug_drive() {
+    local said
+    if fuse_ready "$drive_kind"; then
+        # fusefat reads the drive only unless told otherwise, and talks as it mounts.
+        said=$("${fuse_mounts[$drive_kind]}" $([[ $drive_kind != fat ]] || echo -o rw+) "$drive_loop" "$drive" 2>&1) ||
+            { echo "$said"; return 1; }
+    else
+        mount -t "${kernel_types[$drive_kind]}" "$drive_loop" "$drive"
+    fi
+}
+
+# Unmounts the drive, and gives its image another loop device, as a stick plugged in again may come back as another disk.
+unplug_drive() {
+    local loop
+    umount "$drive" && loop=$(losetup --find --show "$drive.img") && losetup --detach "$drive_loop" && drive_loop=$loop
+}
+
+# Ends a game that a failed check left running, so that the next finds its folder free.
+stop_game() { [[ -z ${game_pid-} ]] || has_ended || { kill -KILL "$game_pid" && wait "$game_pid"; } 2>/dev/null; }
+stopping_after() {
+    local status=0
+    "$@" || status=$?
+    stop_game
+    return "$status"
+}
+
+# Ends such a game, and lets go of the drive; also as ./check ends, should it be broken off.
+forget_drive() {
+    stop_game
+    if [[ -n $drive ]] && mountpoint -q "$drive"; then umount "$drive" || umount --lazy "$drive"; fi
+    [[ -z $drive_loop ]] || losetup --detach "$drive_loop"
+    [[ -z $drive ]] || rm -rf "$drive" "$drive.img"
+    drive='' drive_kind='' drive_loop=''
+}
+keep_exit_trap() { eval "set -- $(trap -p EXIT)"; trap -- "forget_drive; ${3-}" EXIT; }
+keep_exit_trap
+
+# numbers FILE: the number of the file that it is or leads to, and its folder's.
+numbers() {
+    local file
+    file=$(readlink --canonicalize "$1") && stat --format %i "$file" "${file%/*}" 2>/dev/null | paste -sd ' '
+}
+failed_saves() {
+    local count
+    count=$(grep -c "could not be saved" "$data/reefwend.log" 2>/dev/null)
+    echo "${count:-0}"
+}
+
+# The game, which has lost its focus, has put a new file in the place of $save since $scratch/before.dat was taken of it and its
+# numbers were $numbered; or it has said that it could not. Two saves in a second may hold the same bytes, and FAT keeps a file's
+# times to two seconds, but every save is a new file.
+save_landed() { [[ -f $save ]] && { [[ $(numbers "$save") != "$numbered" ]] || ! cmp -s "$save" "$scratch/before.dat"; }; }
+has_answered() { save_landed || (($(failed_saves) > failures)); }
+
+# Saves by moving the focus to the desktop and back, and tells whether that save landed.
+save_now() {
+    local numbered failures
+    desktop=${desktop:-$(xdotool search --maxdepth 0 --name '')}
+    cp "$save" "$scratch/before.dat" 2>/dev/null || : >"$scratch/before.dat"
+    numbered=$(numbers "$save") failures=$(failed_saves)
+    xdotool windowfocus "$desktop" && eventually has_answered || { echo "a save was neither made nor failed"; return 2; }
+    xdotool windowfocus "$window" && save_landed
+}
+save_fails() {
+    save_now
+    (($? == 1))
+}
+
+# Saves as many times as $saves says, each after the caches were dropped. Every save must land, and the drive must have
+# numbered the save afresh, or the check proves nothing.
+saves_across_drops() {
+    local i before after landed=0 renumbered=0 example='' status
+    for ((i = 0; i < saves; i++)); do
+        before=$(numbers "$save")
+        echo 3 >/proc/sys/vm/drop_caches
+        after=$(numbers "$save")
+        if [[ ${before% *} != "${after% *}" ]]; then
+            renumbered=$((renumbered + 1))
+            example=${example:-"the save went from number ${before% *} to ${after% *}, its folder from ${before#* } to ${after#* }"}
+        fi
+        status=0
+        save_now || status=$?
+        ((status != 2)) || return 1
+        ((status != 0)) || landed=$((landed + 1))
+    done
+    echo "$landed of $saves saves landed; the drop renumbered the save before $renumbered of them${example:+; }$example"
+    told
+    ((landed == saves && renumbered > 0))
+}
+
+# What the log told of saves and kept files, each once, without its time.
+told() {
+    grep -E ' (Error|Warning): .*(save|kept)' "$data/reefwend.log" 2>/dev/null | cut -d ' ' -f 3- |
+        sed -E 's/[0-9]{8}-[0-9]{6}[0-9-]*/<time>/g' | sort | uniq -c | head -n 10
+}
+
+# kept NAME: the files of that name that the game keeps in its data folder, found or unsaved, which the check shows.
+kept() {
+    local files=("$data"/gamesave."$1"-*.dat)
+    [[ -e ${files[0]} ]] || files=()
+    echo "${#files[@]} gamesave.$1-*.dat in the data folder"
+    ((${#files[@]} == 0))
+}
+
+# The game's data folder is on the drive: every save lands, and none finds another's file in its place.
+saves_on_its_data_folder() {
+    local status=0
+    data=$drive/data save=$drive/data/gamesave.dat
+    mkdir "$data" && launch dotnet "$game" --DataDir "$data" && eventually test -f "$save" && tap_bowl || return 1
+    saves_across_drops || status=1
+    ends_well kill -TERM "$game_pid" || status=1
+    kept found || status=1
+    kept unsaved || status=1
+    return "$status"
+}
+
+# The drive fills up under the game on that data folder: the last save fails with its own code, the save is as it was, and
+# nothing is left beside it, neither the new file nor an empty one for what was played.
+leaves_nothing_on_a_full_drive() {
+    local status
+    data=$drive/data save=$drive/data/gamesave.dat
+    [[ -f $save ]] || { echo "the data folder of the step before is not there"; return 1; }
+    restart && cp "$save" "$scratch/before.dat" || return 1
+    # Large writes stop short of the end, which small ones then fill.
+    cat /dev/zero >"$drive/ballast" 2>/dev/null
+    dd if=/dev/zero of="$drive/ballast" bs=512 oflag=append conv=notrunc status=none 2>/dev/null
+    echo "the drive has $(df --output=avail --block-size=1 "$drive" | tail -n 1 | tr -d " ") bytes free"
+    end_game kill -TERM "$game_pid"
+    rm "$drive/ballast"
+    ls -A "$data"
+    [[ $status == 8 ]] && grep -q "is lost" "$scratch/game.out" && cmp "$save" "$scratch/before.dat" && [[ ! -e $save.tmp ]] &&
+        kept unsaved
+}
+
+# Starts the game again on $data, and waits for it to have loaded its save.
+restart() { : >"$data/reefwend.log" && launch dotnet "$game" --DataDir "$data" && eventually grep -qs '开始游戏' "$data/reefwend.log"; }
+
+# A game played on the system's disk, whose save is then moved onto the drive and linked to from its data folder, in $linked;
+# the game is started again on it, and played.
+play_on_a_save_linked_onto_the_drive() {
+    play_a_little && ends_well kill -TERM "$game_pid" && mkdir "$drive/saves" &&
+        cat "$data/gamesave.dat" >"$drive/saves/reef.dat" && rm "$data/gamesave.dat" && ln -s "$drive/saves/reef.dat" "$data/gamesave.dat" &&
+        linked=$data save=$data/gamesave.dat && launch dotnet "$game" --DataDir "$data" && tap_bowl
+}
+
+# Every save lands through the link; the drive is then unplugged and plugged in again as another disk, with every file numbered
+# afresh: a save while it is away fails, and the saves land once it is back. The game ends well, with nothing kept beside.
+saves_through_a_link() {
+    local status=0 was
+    play_on_a_save_linked_onto_the_drive || return 1
+    saves_across_drops || status=1
+    save_now && was=$(stat --dereference --format %d:%i "$save") && unplug_drive || return 1
+    save_fails && echo "a save while the drive was away failed" || status=1
+    plug_drive && echo "the save came back as device:number $(stat --dereference --format %d:%i "$save"), having been $was" || return 1
+    save_now && save_now && echo "two saves landed on it" || status=1
+    told
+    ends_well kill -TERM "$game_pid" && [[ -L $save ]] || status=1
+    kept found || status=1
+    kept unsaved || status=1
+    return "$status"
+}
+
+# The drive's folder that the link of the step before leads into goes away while the game runs: what was played is kept on
+# the system's disk, and that file is neither executable nor more open than a save whose permissions the drive cannot keep.
+keeps_the_play_of_a_link_without_the_drives_modes() {
+    local status kept mode
+    data=$linked save=$linked/gamesave.dat
+    [[ -L $save ]] || { echo "the linked save of the step before is not there"; return 1; }
+    echo "the drive's file says $(stat --dereference --format %a "$save")"
+    restart && mv "$drive/saves" "$drive/gone" || return 1
+    end_game kill -TERM "$game_pid"
+    kept=$(grep -o "$data/gamesave\.unsaved-[0-9-]*\.dat" "$scratch/game.out") && mode=$(stat --format %a "$kept") || return 1
+    echo "what was played is kept at $mode"
+    [[ $status == 8 ]] && (((8#$mode & 8#177) == 0))
+}
+
+if [[ -z $(why_not exfat) || -z $(why_not fat) ]]; then step "a virtual display for the drives" start_display; fi
+for kind in exfat fat; do
+    why=$(why_not "$kind") on="on ${drive_names[$kind]} drive" linked=''
+    if [[ -n $why ]]; then
+        passed=$((passed + 1))
+        echo "noted   not tried $on, since $why"
+        continue
+    fi
+    step "${drive_names[$kind]} drive on a loop device" mount_drive "$kind"
+    if [[ -n $drive ]] && mountpoint -q "$drive"; then
+        step "$on that numbers the save afresh before each save, a data folder there has every save land, with nothing kept beside" \
+            stopping_after saves_on_its_data_folder
+        step "$on that fills up, the last save fails with its own code, and leaves the old save whole and nothing beside it" \
+            stopping_after leaves_nothing_on_a_full_drive
+        step "$on that numbers the save afresh, and is plugged in again as another disk, a save linked there has every save land but the one made while it was away" \
+            stopping_after saves_through_a_link
+        step "$on, what was played on a save linked there whose folder went away is kept, neither executable nor open to others" \
+            stopping_after keeps_the_play_of_a_link_without_the_drives_modes
+    fi
+    forget_drive
+done
+# The Windows checks bring a display of their own.
+kill "${display_pid-}" 2>/dev/null || true
