@@ -140,11 +140,17 @@ kept() {
     ((${#files[@]} == 0))
 }
 
+# Starts a game on $data. The window of the game before may outlive it for a moment, and would be taken for the new one's.
+start_on_data() { eventually eval '! has_window' && launch dotnet "$game" --DataDir "$data"; }
+
+# Starts the game again on $data, and waits for it to have loaded its save.
+restart() { : >"$data/reefwend.log" && start_on_data && eventually grep -qs '开始游戏' "$data/reefwend.log"; }
+
 # The game's data folder is on the drive: every save lands, and none finds another's file in its place.
 saves_on_its_data_folder() {
     local status=0
     data=$drive/data save=$drive/data/gamesave.dat
-    mkdir "$data" && launch dotnet "$game" --DataDir "$data" && eventually test -f "$save" && tap_bowl || return 1
+    mkdir "$data" && start_on_data && eventually test -f "$save" && tap_bowl || return 1
     saves_across_drops || status=1
     ends_well kill -TERM "$game_pid" || status=1
     kept found || status=1
@@ -170,15 +176,12 @@ leaves_nothing_on_a_full_drive() {
         kept unsaved
 }
 
-# Starts the game again on $data, and waits for it to have loaded its save.
-restart() { : >"$data/reefwend.log" && launch dotnet "$game" --DataDir "$data" && eventually grep -qs '开始游戏' "$data/reefwend.log"; }
-
 # A game played on the system's disk, whose save is then moved onto the drive and linked to from its data folder, in $linked;
 # the game is started again on it, and played.
 play_on_a_save_linked_onto_the_drive() {
-    play_a_little && ends_well kill -TERM "$game_pid" && mkdir "$drive/saves" &&
+    eventually eval '! has_window' && play_a_little && ends_well kill -TERM "$game_pid" && mkdir "$drive/saves" &&
         cat "$data/gamesave.dat" >"$drive/saves/reef.dat" && rm "$data/gamesave.dat" && ln -s "$drive/saves/reef.dat" "$data/gamesave.dat" &&
-        linked=$data save=$data/gamesave.dat && launch dotnet "$game" --DataDir "$data" && tap_bowl
+        linked=$data save=$data/gamesave.dat && start_on_data && tap_bowl
 }
 
 # Every save lands through the link; the drive is then unplugged and plugged in again as another disk, with every file numbered
