@@ -84,19 +84,21 @@ failed_saves() {
     echo "${count:-0}"
 }
 
-# The game, which has lost its focus, has put a new file in the place of $save since $scratch/before.dat was taken of it and its
-# numbers were $numbered; or it has said that it could not. Two saves in a second may hold the same bytes, and FAT keeps a file's
-# times to two seconds, but every save is a new file.
-save_landed() { [[ -f $save ]] && { [[ $(numbers "$save") != "$numbered" ]] || ! cmp -s "$save" "$scratch/before.dat"; }; }
+# The game, which has lost its focus, has written $save anew since $scratch/before.dat was taken of it, or has said that it could
+# not. A new file in its place would not tell, since the drive may number the old one afresh at any time.
+save_landed() { [[ -f $save ]] && ! cmp -s "$save" "$scratch/before.dat"; }
 has_answered() { save_landed || (($(failed_saves) > failures)); }
 
-# Saves by moving the focus to the desktop and back, and tells whether that save landed.
+# Taps the bowl once, so that the next save holds other bytes, and saves by moving the focus to the desktop and back; tells
+# whether that save landed.
 save_now() {
-    local numbered failures
+    local failures WIDTH HEIGHT X Y SCREEN WINDOW
     desktop=${desktop:-$(xdotool search --maxdepth 0 --name '')}
     cp "$save" "$scratch/before.dat" 2>/dev/null || : >"$scratch/before.dat"
-    numbered=$(numbers "$save") failures=$(failed_saves)
-    xdotool windowfocus "$desktop" && eventually has_answered || { echo "a save was neither made nor failed"; return 2; }
+    failures=$(failed_saves)
+    eval "$(xdotool getwindowgeometry --shell "$window")"
+    xdotool mousemove --window "$window" $((WIDTH / 2)) $((HEIGHT / 5)) click 1 windowfocus "$desktop" &&
+        eventually has_answered || { echo "a save was neither made nor failed"; return 2; }
     xdotool windowfocus "$window" && save_landed
 }
 save_fails() {
