@@ -84,19 +84,21 @@ failed_saves() {
     echo "${count:-0}"
 }
 
-# The game, which has lost its focus, has put a new file in the place of $save since $scratch/before.dat was taken of it and its
-# numbers were $numbered; or it has said that it could not. Two saves in a second may hold the same bytes, and FAT keeps a file's
-# times to two seconds, but every save is a new file.
-save_landed() { [[ -f $save ]] && { [[ $(numbers "$save") != "$numbered" ]] || ! cmp -s "$save" "$scratch/before.dat"; }; }
+# The game, which has lost its focus, has written $save anew since $scratch/before.dat was taken of it, or has said that it could
+# not. A new file in its place would not tell, since the drive may number the old one afresh at any time.
+save_landed() { [[ -f $save ]] && ! cmp -s "$save" "$scratch/before.dat"; }
 has_answered() { save_landed || (($(failed_saves) > failures)); }
 
-# Saves by moving the focus to the desktop and back, and tells whether that save landed.
+# Taps the bowl once, so that the next save holds other bytes, and saves by moving the focus to the desktop and back; tells
+# whether that save landed.
 save_now() {
-    local numbered failures
+    local failures WIDTH HEIGHT X Y SCREEN WINDOW
     desktop=${desktop:-$(xdotool search --maxdepth 0 --name '')}
     cp "$save" "$scratch/before.dat" 2>/dev/null || : >"$scratch/before.dat"
-    numbered=$(numbers "$save") failures=$(failed_saves)
-    xdotool windowfocus "$desktop" && eventually has_answered || { echo "a save was neither made nor failed"; return 2; }
+    failures=$(failed_saves)
+    eval "$(xdotool getwindowgeometry --shell "$window")"
+    xdotool mousemove --window "$window" $((WIDTH / 2)) $((HEIGHT / 5)) click 1 windowfocus "$desktop" &&
+        eventually has_answered || { echo "a save was neither made nor failed"; return 2; }
     xdotool windowfocus "$window" && save_landed
 }
 save_fails() {
@@ -140,11 +142,17 @@ kept() {
     ((${#files[@]} == 0))
 }
 
+# Starts a game on $data. The window of the game before may outlive it for a moment, and would be taken for the new one's.
+start_on_data() { eventually eval '! has_window' && launch dotnet "$game" --DataDir "$data"; }
+
+# Starts the game again on $data, and waits for it to have loaded its save.
+restart() { : >"$data/reefwend.log" && start_on_data && eventually grep -qs '开始游戏' "$data/reefwend.log"; }
+
 # The game's data folder is on the drive: every save lands, and none finds another's file in its place.
 saves_on_its_data_folder() {
     local status=0
     data=$drive/data save=$drive/data/gamesave.dat
-    mkdir "$data" && launch dotnet "$game" --DataDir "$data" && eventually test -f "$save" && tap_bowl || return 1
+    mkdir "$data" && start_on_data && eventually test -f "$save" && tap_bowl || return 1
     saves_across_drops || status=1
     ends_well kill -TERM "$game_pid" || status=1
     kept found || status=1
@@ -170,15 +178,12 @@ leaves_nothing_on_a_full_drive() {
         kept unsaved
 }
 
-# Starts the game again on $data, and waits for it to have loaded its save.
-restart() { : >"$data/reefwend.log" && launch dotnet "$game" --DataDir "$data" && eventually grep -qs '开始游戏' "$data/reefwend.log"; }
-
 # A game played on the system's disk, whose save is then moved onto the drive and linked to from its data folder, in $linked;
 # the game is started again on it, and played.
 play_on_a_save_linked_onto_the_drive() {
-    play_a_little && ends_well kill -TERM "$game_pid" && mkdir "$drive/saves" &&
+    eventually eval '! has_window' && play_a_little && ends_well kill -TERM "$game_pid" && mkdir "$drive/saves" &&
         cat "$data/gamesave.dat" >"$drive/saves/reef.dat" && rm "$data/gamesave.dat" && ln -s "$drive/saves/reef.dat" "$data/gamesave.dat" &&
-        linked=$data save=$data/gamesave.dat && launch dotnet "$game" --DataDir "$data" && tap_bowl
+        linked=$data save=$data/gamesave.dat && start_on_data && tap_bowl
 }
 
 # Every save lands through the link; the drive is then unplugged and plugged in again as another disk, with every file numbered
