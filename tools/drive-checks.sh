@@ -221,7 +221,7 @@ if [[ -z $(why_not exfat) || -z $(why_not fat) ]]; then step "a virtual display 
 for kind in exfat fat; do
     why=$(why_not "$kind") on="on ${drive_names[$kind]} drive" linked=''
     if [[ -n $why ]]; then
-        passed=$((passed + 1))
+        # Said, but counted neither way: nothing was tried.
         echo "noted   not tried $on, since $why"
         continue
     fi
