@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.RegularExpressions;
 using System.Text.Unicode;
@@ -45,9 +44,7 @@ static class RawText
     public static byte[]? WorkingFolder()
     {
         if (!Environment.CurrentDirectory.Contains('\uFFFD') || OperatingSystem.IsWindows()) return null;
-        byte[] name = new byte[4096];
-        nint length = readlink("/proc/self/cwd", name, name.Length);
-        return length > 0 && !Utf8.IsValid(name.AsSpan(0, (int)length)) ? name[..(int)length] : null;
+        return SystemFiles.LinkBytes("/proc/self/cwd") is { Length: > 0 } name && !Utf8.IsValid(name) ? name : null;
     }
 
     /// <summary>The bytes as text, with those that are no UTF-8 written as escapes, such as <c>\xe4</c>.</summary>
@@ -57,9 +54,6 @@ static class RawText
     static bool IsReadAs(byte[] bytes, string text) => OneMark(Encoding.UTF8.GetString(bytes)) == OneMark(text);
 
     static string OneMark(string text) => Regex.Replace(text, "\uFFFD+", "\uFFFD");
-
-    [DllImport("libc", SetLastError = true)]
-    static extern nint readlink(string path, byte[] buffer, nint size);
 
     /// <summary>The entries of a list that ends each with a zero byte; none where the system has no such file.</summary>
     static byte[][]? Entries(string file)

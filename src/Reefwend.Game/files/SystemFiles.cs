@@ -112,11 +112,7 @@ public static partial class SystemFiles
         {
             return null;
         }
-        if (text is null || !text.Contains('\uFFFD') || OperatingSystem.IsWindows()) return text;
-        byte[] held = new byte[4096];
-        nint length = readlink(path, held, held.Length);
-        if (length < 0) return text;
-        var bytes = held.AsSpan(0, (int)length);
+        if (text is null || !text.Contains('\uFFFD') || OperatingSystem.IsWindows() || LinkBytes(path) is not { } bytes) return text;
         try
         {
             return new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes);
@@ -125,6 +121,14 @@ public static partial class SystemFiles
         {
             throw new IOException($"{path} is a link to {Escaped(bytes)}, a name that is not UTF-8, which the game cannot follow.");
         }
+    }
+
+    /// <summary>The text of the link at the path as the bytes that the system holds; none where no link can be read there.</summary>
+    public static byte[]? LinkBytes(string path)
+    {
+        byte[] held = new byte[4096];
+        nint length = readlink(path, held, held.Length);
+        return length < 0 ? null : held[..(int)length];
     }
 
     /// <summary>Bytes as text, those that are no UTF-8 written as escapes such as <c>\xe4</c>.</summary>
