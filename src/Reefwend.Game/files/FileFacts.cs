@@ -20,12 +20,19 @@ public readonly record struct FileFacts(
     /// not be read. Where the system tells no identity, a file is known by its bytes alone, and a folder of the same kind is
     /// taken to be the same, as nothing better can be told.
     /// </summary>
+    /// <remarks>
+    /// A file whose change time is its last write, as FAT and exFAT drivers tell it, keeps no change time of its own: a rewrite
+    /// of the same length whose last write was put back, or that fell within the same second, would keep every number, so such
+    /// a file is always read.
+    /// </remarks>
     public bool IsAsSeen(FileFacts before) => What == before.What && What switch
     {
-        Standing.File => Identity is { } now && now == before.Identity
+        Standing.File => Identity is { } now && now == before.Identity && HasOwnChangeTime
             && (Length, LastWrite, Changed) == (before.Length, before.LastWrite, before.Changed),
         _ => Identity is not { } now || before.Identity is not { } then || now == then,
     };
+
+    bool HasOwnChangeTime => Changed != 0 && Changed != LastWrite;
 
     /// <summary>
     /// The permissions as a player set them; none where they are not known, or are what a disk without permissions shows, which

@@ -18,6 +18,9 @@ sealed class OtherAnswers : SystemCalls, IDisposable
     /// <summary>Added to every device, as a drive plugged in again is given a new one.</summary>
     public ulong Replugged { get; set; }
 
+    /// <summary>Whether every file's change time is told as its last write, as the FAT and exFAT drivers through FUSE tell it.</summary>
+    public bool KeepsNoChangeTime { get; set; }
+
     /// <summary>What a change of permissions answers: 0, or an error number.</summary>
     public int ModeError { get; set; }
 
@@ -55,9 +58,11 @@ sealed class OtherAnswers : SystemCalls, IDisposable
 
     public void Dispose() => used.Dispose();
 
-    FileFacts Changed(FileFacts facts) => facts.Identity is { } identity
-        ? facts with { Identity = new(identity.Device + Replugged, identity.Index + Renumbered) }
-        : facts;
+    FileFacts Changed(FileFacts facts)
+    {
+        if (KeepsNoChangeTime) facts = facts with { Changed = facts.LastWrite };
+        return facts.Identity is { } identity ? facts with { Identity = new(identity.Device + Replugged, identity.Index + Renumbered) } : facts;
+    }
 
     static SystemFiles.CallRefused Refused() => new("statx", 1);
 }

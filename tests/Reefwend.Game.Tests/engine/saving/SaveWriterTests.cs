@@ -624,10 +624,12 @@ public sealed class SaveWriterTests : IDisposable
 
     [UnixTheory]
     [UnsupportedOSPlatform("windows")]
-    [InlineData("touched", false)]
-    [InlineData("rewritten, its times put back", true)]
-    public void TheSameBytesAreTheSameFileWhateverItsTimesAndOtherBytesAreAnothersWhateverTheirs(string how, bool isAnother)
+    [InlineData("touched", false, false)]
+    [InlineData("rewritten, its times put back", true, false)]
+    [InlineData("rewritten, its times put back, on a drive that keeps no change time", true, true)]
+    public void TheSameBytesAreTheSameFileWhateverItsTimesAndOtherBytesAreAnothersWhateverTheirs(string how, bool isAnother, bool keepsNoChangeTime)
     {
+        using var drive = keepsNoChangeTime ? new OtherAnswers { KeepsNoChangeTime = true } : null;
         string save = LinkSave(), times = Shared("times");
         byte[] theirs = File.ReadAllBytes(save);
         if (how == "touched") Command.Run("touch", "-d", "2026-01-01 10:00", save);
