@@ -143,7 +143,7 @@ kept() {
 }
 
 # Starts a game on $data. The window of the game before may outlive it for a moment, and would be taken for the new one's.
-start_on_data() { eventually eval '! has_window' && launch dotnet "$game" --DataDir "$data"; }
+start_on_data() { launch dotnet "$game" --DataDir "$data"; }
 
 # Starts the game again on $data, and waits for it to have loaded its save.
 restart() { : >"$data/reefwend.log" && start_on_data && eventually grep -qs '开始游戏' "$data/reefwend.log"; }
@@ -181,7 +181,7 @@ leaves_nothing_on_a_full_drive() {
 # A game played on the system's disk, whose save is then moved onto the drive and linked to from its data folder, in $linked;
 # the game is started again on it, and played.
 play_on_a_save_linked_onto_the_drive() {
-    eventually eval '! has_window' && play_a_little && ends_well kill -TERM "$game_pid" && mkdir "$drive/saves" &&
+    play_a_little && ends_well kill -TERM "$game_pid" && mkdir "$drive/saves" &&
         cat "$data/gamesave.dat" >"$drive/saves/reef.dat" && rm "$data/gamesave.dat" && ln -s "$drive/saves/reef.dat" "$data/gamesave.dat" &&
         linked=$data save=$data/gamesave.dat && start_on_data && tap_bowl
 }

@@ -27,8 +27,10 @@ has_ended() { ! kill -0 "$game_pid" 2>/dev/null; }
 # start_game FOLDER
 start_game() { launch dotnet "$game" --DataDir "$scratch/$1"; }
 
-# launch COMMAND...: starts a game, and waits for its window.
+# launch COMMAND...: starts a game, and waits for its window. The window of a game that has just ended may outlive it for a
+# moment, and would be taken for the new one's.
 launch() {
+    eventually eval '! has_window' || return 1
     # Without job control a background command would be started deaf to SIGINT.
     set -m
     (cd / && exec "$@") >"$scratch/game.out" 2>&1 &
