@@ -15,33 +15,24 @@ namespace Reefwend.Game;
 public static partial class SystemFiles
 {
     /// <exception cref="CallRefused">The system will not tell numbers, as a sandbox may refuse the call.</exception>
-    public static FileFacts Look(string path)
-    {
-        try
-        {
-            if (OperatingSystem.IsLinux()) return Linux.Look(path);
-            if (OperatingSystem.IsMacOS()) return MacOs.Look(path);
-            if (OperatingSystem.IsWindows()) return Windows.Look(path);
-        }
-        catch (EntryPointNotFoundException)
-        {
-            // A system older than the call: what the framework tells, without an identity.
-        }
-        return Managed(path);
-    }
+    public static FileFacts Look(string path) => AskEachSystem(path, Linux.Look, MacOs.Look, Windows.Look, path);
 
     /// <exception cref="CallRefused">As above.</exception>
-    public static FileFacts Look(SafeFileHandle file, string name)
+    public static FileFacts Look(SafeFileHandle file, string name) => AskEachSystem(file, Linux.Look, MacOs.Look, Windows.Look, name);
+
+    /// <summary>The look of this system; on one older than its call, what the framework tells of the name, without numbers.</summary>
+    static FileFacts AskEachSystem<T>(
+        T what, Func<T, FileFacts> linux, Func<T, FileFacts> macOs, Func<T, FileFacts> windows, string name)
     {
         try
         {
-            if (OperatingSystem.IsLinux()) return Linux.Look(file);
-            if (OperatingSystem.IsMacOS()) return MacOs.Look(file);
-            if (OperatingSystem.IsWindows()) return Windows.Look(file);
+            if (OperatingSystem.IsLinux()) return linux(what);
+            if (OperatingSystem.IsMacOS()) return macOs(what);
+            if (OperatingSystem.IsWindows()) return windows(what);
         }
         catch (EntryPointNotFoundException)
         {
-            // As above.
+            // A system older than the call.
         }
         return Managed(name);
     }

@@ -46,6 +46,19 @@ public sealed class SaveWriterTests : IDisposable
         return Level;
     }
 
+    /// <summary>Mounts a small disk on the folder, moves the save onto it and links it from its place, then starts the game on it.</summary>
+    /// <param name="under">What the folder held before the disk was mounted over it, at the save's name there.</param>
+    SmallDisk LinkSaveOntoADrive(string drive, string file, byte[]? under = null)
+    {
+        Directory.CreateDirectory(drive);
+        if (under is not null) File.WriteAllBytes(file, under);
+        var disk = new SmallDisk(on: drive);
+        File.Move(game.SavePath, file);
+        File.CreateSymbolicLink(game.SavePath, file);
+        game.Launch();
+        return disk;
+    }
+
     /// <summary>
     /// The data folder is reached through a linked folder, and the save in it is a link that leads up from the folder that it
     /// really lies in, where the same name as written from the linked folder's place is someone else's file.
@@ -422,14 +435,9 @@ public sealed class SaveWriterTests : IDisposable
     public void ALinkIntoADriveThatGoesAwayStaysAndNothingIsWrittenInItsPlace(string name, bool isOverAnOlderSave)
     {
         string drive = Shared(name), file = Path.Combine(drive, "reef.dat");
-        Directory.CreateDirectory(drive);
         // As an older save left in the folder before a drive was first mounted on it.
         byte[]? older = isOverAnOlderSave ? File.ReadAllBytes(game.SavePath) : null;
-        if (older is not null) File.WriteAllBytes(file, older);
-        using var disk = new SmallDisk(on: drive);
-        File.Move(game.SavePath, file);
-        File.CreateSymbolicLink(game.SavePath, file);
-        game.Launch();
+        using var disk = LinkSaveOntoADrive(drive, file, older);
         // As a network folder that fails, or a drive that is pulled, leaves the folder that it was mounted on.
         disk.Unmount();
         int bought = BuyAndSave();
@@ -609,11 +617,7 @@ public sealed class SaveWriterTests : IDisposable
     public void ASaveLinkedToADrivePluggedInAgainDuringPlayGoesOnBeingSavedThere()
     {
         string drive = Shared("stick"), file = Path.Combine(drive, "reef.dat");
-        Directory.CreateDirectory(drive);
-        using var disk = new SmallDisk(on: drive);
-        File.Move(game.SavePath, file);
-        File.CreateSymbolicLink(game.SavePath, file);
-        game.Launch();
+        using var disk = LinkSaveOntoADrive(drive, file);
         // Its file as the game last wrote it, on a disk with a new device number.
         disk.PlugInAgain();
         int bought = BuyAndSave();
