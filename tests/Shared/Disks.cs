@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.ExceptionServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Versioning;
 
@@ -22,14 +24,16 @@ public sealed class NeedsRootTheoryAttribute : TheoryAttribute
     }
 }
 
-/// <summary>A fact that needs a drive of a kind mounted through FUSE: skipped, and said to be, where root has no such driver.</summary>
+/// <summary>A fact that needs drives of the kinds mounted through FUSE: skipped, and said to be, where root has no such driver.</summary>
 public sealed class NeedsFuseDriveFactAttribute : FactAttribute
 {
-    public NeedsFuseDriveFactAttribute(FuseDisk.Kind kind)
-    {
-        if (!OperatingSystem.IsLinux() || !Environment.IsPrivilegedProcess) Skip = "Only root on Linux may mount a disk of its own.";
-        else if (!FuseDisk.Tools(kind).Append("/dev/fuse").All(Path.Exists)) Skip = $"This machine has no {kind} driver for FUSE.";
-    }
+    public NeedsFuseDriveFactAttribute(params FuseDisk.Kind[] kinds) => Skip = FuseDisk.WhyNot(kinds);
+}
+
+/// <summary>The same, for a table of cases.</summary>
+public sealed class NeedsFuseDriveTheoryAttribute : TheoryAttribute
+{
+    public NeedsFuseDriveTheoryAttribute(params FuseDisk.Kind[] kinds) => Skip = FuseDisk.WhyNot(kinds);
 }
 
 /// <summary>A fact about file modes and mounts, which Windows does not have.</summary>
@@ -109,41 +113,163 @@ public sealed class SmallDisk : IDisposable
 
 /// <summary>
 /// A drive in a file of its own, mounted through FUSE as a desktop mounts a stick: FAT, which keeps no permissions, refuses
-/// to change them and says that every file may be run; or exFAT, which numbers each file afresh once the system has forgotten it.
+/// to change them and says that every file may be run; exFAT, which numbers each file afresh once the system has forgotten it;
+/// or NTFS, which keeps its numbers but, like exFAT, writes a renamed file's new name only when it is told to sync.
 /// </summary>
 public sealed class FuseDisk : IDisposable
 {
-    public enum Kind { Fat, Exfat }
+    public enum Kind { Fat, Exfat, Ntfs }
 
-    readonly string image = Path.GetTempFileName(), device;
+    readonly Kind kind;
+    readonly string image, device;
+    bool isPulled;
 
-    public FuseDisk(Kind kind)
+    public FuseDisk(Kind kind) : this(kind, Made(kind), isReadOnly: false)
     {
+    }
+
+    FuseDisk(Kind kind, string image, bool isReadOnly)
+    {
+        (this.kind, this.image) = (kind, image);
         Folder = Directory.CreateTempSubdirectory("reefwend-fuse-").FullName;
-        string[] tools = Tools(kind);
-        Command.Run("truncate", "-s", "64M", image);
-        Command.Run(tools[0], image);
         device = Command.Output("losetup", "--find", "--show", image).Trim();
-        if (kind is Kind.Fat) Command.Run(tools[1], "-o", "rw+", device, Folder);
-        else Command.Run(tools[1], device, Folder);
+        string driver = Tools(kind)[1];
+        // fusefat reads the drive only unless told otherwise; the others write unless told not to.
+        string[] options = (kind, isReadOnly) switch
+        {
+            (Kind.Fat, false) => ["-o", "rw+"],
+            (Kind.Fat, true) => [],
+            (_, false) => [],
+            (_, true) => ["-o", "ro"],
+        };
+        Command.Run(driver, [.. options, device, Folder]);
     }
 
     public string Folder { get; }
 
     /// <summary>The programs that make such a drive and mount it.</summary>
-    public static string[] Tools(Kind kind) =>
-        kind is Kind.Fat ? ["/usr/sbin/mkfs.vfat", "/usr/bin/fusefat"] : ["/usr/sbin/mkfs.exfat", "/usr/sbin/mount.exfat-fuse"];
+    public static string[] Tools(Kind kind) => kind switch
+    {
+        Kind.Fat => ["/usr/sbin/mkfs.vfat", "/usr/bin/fusefat"],
+        Kind.Exfat => ["/usr/sbin/mkfs.exfat", "/usr/sbin/mount.exfat-fuse"],
+        _ => ["/usr/sbin/mkfs.ntfs", "/usr/bin/ntfs-3g"],
+    };
+
+    /// <summary>Why a test on such drives cannot be run here, or none where it can.</summary>
+    public static string? WhyNot(params Kind[] kinds)
+    {
+        if (!OperatingSystem.IsLinux() || !Environment.IsPrivilegedProcess) return "Only root on Linux may mount a disk of its own.";
+        foreach (var kind in kinds)
+        {
+            if (!Tools(kind).Append("/dev/fuse").All(Path.Exists)) return $"This machine has no {kind} driver for FUSE.";
+        }
+        return null;
+    }
 
     /// <summary>Has the system forget what it held of every file, as memory pressure or a long pause does.</summary>
     public static void Forget() => File.WriteAllText("/proc/sys/vm/drop_caches", "3");
 
+    /// <summary>
+    /// Pulls the drive out while it is mounted, as a player pulls a stick: it holds what reached the device by then and nothing
+    /// more, and its folder answers nothing from then on. The image is copied before the driver is killed: what the driver
+    /// handed the system without a sync waits in the system's cache, which would go on writing it into the image after the
+    /// kill, while a stick that is out takes no more.
+    /// </summary>
+    /// <returns>The drive as it was at that moment, plugged in elsewhere to be read only.</returns>
+    public FuseDisk Pull()
+    {
+        string copy = Path.GetTempFileName();
+        File.Copy(image, copy, overwrite: true);
+        Command.Run("kill", "-KILL", Driver().ToString(CultureInfo.InvariantCulture));
+        isPulled = true;
+        return new(kind, copy, isReadOnly: true);
+    }
+
+    static string Made(Kind kind)
+    {
+        string image = Path.GetTempFileName();
+        Command.Run("truncate", "-s", "64M", image);
+        // NTFS's maker asks for a device and zeroes it whole, unless it is told to take the image quickly as it is.
+        Command.Run(Tools(kind)[0], kind is Kind.Ntfs ? ["-F", "-Q", image] : [image]);
+        return image;
+    }
+
+    /// <summary>The driver's process, which serves this device on this folder.</summary>
+    int Driver()
+    {
+        foreach (string entry in Directory.GetDirectories("/proc"))
+        {
+            if (!int.TryParse(Path.GetFileName(entry), CultureInfo.InvariantCulture, out int process)) continue;
+            string[] arguments;
+            try
+            {
+                arguments = File.ReadAllText(Path.Combine(entry, "cmdline")).Split('\0');
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                // Ended since.
+                continue;
+            }
+            if (arguments.Contains(device) && arguments.Contains(Folder)) return process;
+        }
+        throw new InvalidOperationException($"No driver serves {device} on {Folder}.");
+    }
+
     public void Dispose()
     {
-        Command.Run("umount", Folder);
+        // A pulled drive's folder is the mount of a driver that is gone, which answers nothing until it is let go.
+        if (isPulled) Command.Run("umount", "--lazy", Folder);
+        else Command.Run("umount", Folder);
         Command.Run("losetup", "--detach", device);
         Directory.Delete(Folder);
         File.Delete(image);
     }
+}
+
+/// <summary>
+/// Runs a test that mounts drives on a thread of its own, in a mount namespace of its own where the system grants one: its
+/// mounts and those of the drivers that it starts are seen by no other program, and go with the thread, whatever it leaves.
+/// Where none is granted it runs all the same, among the system's mounts, and the drives let go of their own.
+/// </summary>
+public static class OwnMounts
+{
+    public static void Run(Action test)
+    {
+        ExceptionDispatchInfo? failure = null;
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                Enter();
+                test();
+            }
+            catch (Exception error)
+            {
+                failure = ExceptionDispatchInfo.Capture(error);
+            }
+        });
+        thread.Start();
+        thread.Join();
+        failure?.Throw();
+    }
+
+    static void Enter()
+    {
+        // The thread shares its root and working folder with the whole process until it takes a copy of them, which it must
+        // before it may have mounts of its own. A copy of the mounts would still pass new ones on to the system's, until made private.
+        if (unshare(NewFileSystem | NewMounts) != 0) return;
+        if (mount("none", "/", null, Recursive | Private, 0) != 0)
+            throw new InvalidOperationException($"The test's mounts could not be kept from the system's: error {Marshal.GetLastPInvokeError()}.");
+    }
+
+    const int NewFileSystem = 0x200, NewMounts = 0x20000;
+    const ulong Recursive = 0x4000, Private = 0x40000;
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int unshare(int flags);
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int mount(string source, string target, string? type, ulong flags, nint data);
 }
 
 /// <summary>
