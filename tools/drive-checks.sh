@@ -1,16 +1,21 @@
-# The real game saving on drives as players have them: an exFAT stick and a FAT card, each an image on a loop device, mounted
-# through the drivers that a desktop uses. Such a drive numbers a file afresh once the kernel forgets it, as it does under
-# memory pressure or after a long pause; the checks make it forget before every save by dropping the caches. Sourced by
-# ./check after the window checks. Where the machine cannot have such a drive (it takes root), a line says why.
+# The real game saving on drives as players have them: an exFAT stick, a FAT card and an NTFS disk, each an image on a loop
+# device, mounted through the drivers that a desktop uses. exFAT and FAT number a file afresh once the kernel forgets it, as it
+# does under memory pressure or after a long pause; the checks make it forget before every save by dropping the caches. A
+# stick is also pulled out while the game runs, a moment after a save. Sourced by ./check after the window checks. Where the
+# machine cannot have such a drive (it takes root), a line says why.
 
 source "$root/tools/window.sh"
 
 saves=20
-drive='' drive_kind='' drive_loop='' linked=''
+drive='' drive_kind='' drive_loop='' linked='' pulled='' pulled_loop=''
 
-# A drive of each kind: how to make it, and how to mount it through FUSE or, failing that, through the kernel's driver.
-declare -A drive_names=([exfat]='an exFAT' [fat]='a FAT') drive_formats=([exfat]=mkfs.exfat [fat]=mkfs.vfat)
-declare -A fuse_mounts=([exfat]=mount.exfat-fuse [fat]=fusefat) kernel_types=([exfat]=exfat [fat]=vfat)
+# A drive of each kind: how to make it, and how to mount it through FUSE or, failing that, through the kernel's driver. NTFS's
+# maker asks for a device and zeroes it whole, unless told to take the image quickly as it is.
+declare -A drive_names=([exfat]='an exFAT' [fat]='a FAT' [ntfs]='an NTFS') drive_formats=([exfat]=mkfs.exfat [fat]=mkfs.vfat [ntfs]=mkfs.ntfs)
+declare -A format_options=([ntfs]='-F -Q')
+declare -A fuse_mounts=([exfat]=mount.exfat-fuse [fat]=fusefat [ntfs]=ntfs-3g) kernel_types=([exfat]=exfat [fat]=vfat [ntfs]=ntfs3)
+# NTFS keeps a file's number however long the kernel forgets it.
+declare -A renumbers=([exfat]=yes [fat]=yes)
 
 # Whether a drive can be had on this machine.
 fuse_ready() { [[ -c /dev/fuse ]] && command -v "${fuse_mounts[$1]}" >/dev/null; }
@@ -30,20 +35,23 @@ why_not() {
 mount_drive() {
     local image
     drive=$scratch/$1 drive_kind=$1 image=$scratch/$1.img
-    mkdir "$drive" && truncate --size 64M "$image" && "${drive_formats[$1]}" "$image" >/dev/null &&
+    mkdir "$drive" && truncate --size 64M "$image" && "${drive_formats[$1]}" ${format_options[$1]-} "$image" >/dev/null &&
         drive_loop=$(losetup --find --show "$image") && plug_drive &&
         echo "a $(findmnt --noheadings --output FSTYPE "$drive") drive on $drive_loop"
 }
 
 # Mounts the drive's loop device at $drive, as plugging it in does.
-plug_drive() {
-    local said
+plug_drive() { mount_on "$drive_loop" "$drive"; }
+
+# mount_on DEVICE FOLDER [ro]: mounts a drive of $drive_kind, to be written or, with ro, only read.
+mount_on() {
+    local said options=()
     if fuse_ready "$drive_kind"; then
-        # fusefat reads the drive only unless told otherwise, and talks as it mounts.
-        said=$("${fuse_mounts[$drive_kind]}" $([[ $drive_kind != fat ]] || echo -o rw+) "$drive_loop" "$drive" 2>&1) ||
-            { echo "$said"; return 1; }
+        # fusefat reads the drive only unless told otherwise, and talks as it mounts; the others write unless told not to.
+        if [[ $drive_kind == fat ]]; then [[ ${3-} == ro ]] || options=(-o rw+); else options=(${3:+-o "$3"}); fi
+        said=$("${fuse_mounts[$drive_kind]}" "${options[@]}" "$1" "$2" 2>&1) || { echo "$said"; return 1; }
     else
-        mount -t "${kernel_types[$drive_kind]}" "$drive_loop" "$drive"
+        mount -t "${kernel_types[$drive_kind]}" ${3:+-o "$3"} "$1" "$2"
     fi
 }
 
@@ -62,13 +70,19 @@ stopping_after() {
     return "$status"
 }
 
-# Ends such a game, and lets go of the drive; also as ./check ends, should it be broken off.
+# Ends such a game, and lets go of the drive and of what was pulled out of it; also as ./check ends, should it be broken off.
 forget_drive() {
     stop_game
-    if [[ -n $drive ]] && mountpoint -q "$drive"; then umount "$drive" || umount --lazy "$drive"; fi
-    [[ -z $drive_loop ]] || losetup --detach "$drive_loop"
-    [[ -z $drive ]] || rm -rf "$drive" "$drive.img"
-    drive='' drive_kind='' drive_loop=''
+    let_go "$drive" "$drive_loop"
+    let_go "$pulled" "$pulled_loop"
+    drive='' drive_kind='' drive_loop='' pulled='' pulled_loop=''
+}
+# let_go FOLDER LOOP: unmounts the folder, detaches the loop device, and removes both the folder and its image. A drive that was
+# pulled out is still mounted, through a driver that is gone and answers nothing, which a look at the folder alone would not tell.
+let_go() {
+    if [[ -n $1 ]] && findmnt --mountpoint "$1" >/dev/null; then umount "$1" 2>/dev/null || umount --lazy "$1"; fi
+    [[ -z $2 ]] || losetup --detach "$2"
+    [[ -z $1 ]] || rm -rf "$1" "$1.img"
 }
 keep_exit_trap() { eval "set -- $(trap -p EXIT)"; trap -- "forget_drive; ${3-}" EXIT; }
 keep_exit_trap
@@ -125,7 +139,7 @@ saves_across_drops() {
     done
     echo "$landed of $saves saves landed; the drop renumbered the save before $renumbered of them${example:+; }$example"
     told
-    ((landed == saves && renumbered > 0))
+    ((landed == saves)) && [[ -z ${renumbers[$drive_kind]-} || $renumbered -gt 0 ]]
 }
 
 # What the log told of saves and kept files, each once, without its time.
@@ -217,9 +231,36 @@ keeps_the_play_of_a_link_without_the_drives_modes() {
     [[ $status == 8 ]] && (((8#$mode & 8#177) == 0))
 }
 
-if [[ -z $(why_not exfat) || -z $(why_not fat) ]]; then step "a virtual display for the drives" start_display; fi
-for kind in exfat fat; do
+# pull_drive: pulls the drive out as a player pulls a stick, into $pulled.img: its image as it stands at that moment, and then
+# its driver killed, so that it writes nothing more. The copy comes first: what the driver handed the system without a sync
+# waits in the system's cache, which would go on writing it into the image after the kill, while a stick that is out takes no more.
+pull_drive() {
+    local driver
+    driver=$(pgrep --full -- " $drive_loop $drive\$") || { echo "no driver serves $drive"; return 1; }
+    pulled=$scratch/pulled
+    cp "$drive.img" "$pulled.img" && kill -KILL $driver
+}
+
+# The stick is pulled out a moment after a save, while the game runs, and the drive as it was at that moment is plugged in
+# elsewhere: its data folder holds that save, byte for byte, and nothing half made beside it.
+holds_the_last_save_when_pulled() {
+    local landed
+    data=$drive/last save=$drive/last/gamesave.dat
+    mkdir "$data" && start_on_data && eventually test -f "$save" && tap_bowl || return 1
+    save_now || { echo "the last save did not land"; return 1; }
+    landed=$EPOCHREALTIME
+    cp "$save" "$scratch/last.dat" && pull_drive || return 1
+    echo "pulled out $(((${EPOCHREALTIME/./} - ${landed/./}) / 1000)) ms after the save landed, the game still running"
+    mkdir "$pulled" && pulled_loop=$(losetup --find --show --read-only "$pulled.img") && mount_on "$pulled_loop" "$pulled" ro ||
+        return 1
+    echo "its data folder holds: $(ls -A "$pulled/last" | paste -sd ' ')"
+    cmp "$scratch/last.dat" "$pulled/last/gamesave.dat" && [[ ! -e $pulled/last/gamesave.dat.tmp ]]
+}
+
+if [[ -z $(why_not exfat) || -z $(why_not fat) || -z $(why_not ntfs) ]]; then step "a virtual display for the drives" start_display; fi
+for kind in exfat fat ntfs; do
     why=$(why_not "$kind") on="on ${drive_names[$kind]} drive" linked=''
+    afresh=$([[ -n ${renumbers[$kind]-} ]] && echo "that numbers the save afresh before each save" || echo "that keeps its numbers as the caches are dropped")
     if [[ -n $why ]]; then
         # Said, but counted neither way: nothing was tried.
         echo "noted   not tried $on, since $why"
@@ -227,14 +268,21 @@ for kind in exfat fat; do
     fi
     step "${drive_names[$kind]} drive on a loop device" mount_drive "$kind"
     if [[ -n $drive ]] && mountpoint -q "$drive"; then
-        step "$on that numbers the save afresh before each save, a data folder there has every save land, with nothing kept beside" \
+        step "$on $afresh, a data folder there has every save land, with nothing kept beside" \
             stopping_after saves_on_its_data_folder
         step "$on that fills up, the last save fails with its own code, and leaves the old save whole and nothing beside it" \
             stopping_after leaves_nothing_on_a_full_drive
-        step "$on that numbers the save afresh, and is plugged in again as another disk, a save linked there has every save land but the one made while it was away" \
+        step "$on $afresh, and is plugged in again as another disk, a save linked there has every save land but the one made while it was away" \
             stopping_after saves_through_a_link
         step "$on, what was played on a save linked there whose folder went away is kept, neither executable nor open to others" \
             stopping_after keeps_the_play_of_a_link_without_the_drives_modes
+        # Last, since the drive is of no use once it is out. A card is not pulled out of a running machine as a stick is.
+        if [[ $kind != fat ]] && ! fuse_ready "$kind"; then
+            echo "noted   not tried $on pulled out, since its driver is the kernel's, which cannot be ended as a stick is pulled"
+        elif [[ $kind != fat ]]; then
+            step "$on pulled out a moment after a save while the game runs, the drive as it was then holds that save, and nothing half made" \
+                stopping_after holds_the_last_save_when_pulled
+        fi
     fi
     forget_drive
 done
