@@ -3,9 +3,10 @@ using Microsoft.Win32.SafeHandles;
 namespace Reefwend.Benchmarks;
 
 /// <summary>
-/// A save's write, with its look at where the file lives, on an ordinary disk and on one that numbers its files afresh before
-/// every save, so that each must read its file back; and on any folders given, such as a mounted exFAT drive, where
-/// <c>--forget</c> has the system drop its caches before every save (as root), as memory pressure or a long pause does.
+/// A save's write, with its look at where the file lives and the sync of its folder that puts the new name on the disk, on an
+/// ordinary disk and on one that numbers its files afresh before every save, so that each must read its file back; and on any
+/// folders given, such as a mounted exFAT drive, where <c>--forget</c> has the system drop its caches before every save (as
+/// root), as memory pressure or a long pause does.
 /// </summary>
 static class FilesBenchmark
 {
@@ -43,16 +44,16 @@ static class FilesBenchmark
         var calls = new Renumbering();
         using var used = SystemCalls.Use(calls);
         var home = SafeFile.Write(path, save, null, log, DateTime.UtcNow);
-        int reads = 0;
+        int reads = 0, syncs = 0;
         Measurement.Print(name, "", () => home = SafeFile.Write(path, save, home, log, DateTime.UtcNow), prepare: () =>
         {
             beforeEach(calls);
             // Not the same bytes twice, as no two saves are.
             save[0]++;
-            reads = calls.Reads;
+            (reads, syncs) = (calls.Reads, calls.FolderSyncs);
         });
         int copies = Directory.GetFiles(folder, "gamesave.found-*").Length;
-        Console.WriteLine($"{"",4}{calls.Reads - reads} reads in the last save, {copies} copies of another's file");
+        Console.WriteLine($"{"",4}{calls.Reads - reads} reads and {calls.FolderSyncs - syncs} syncs of its folder in the last save, {copies} copies of another's file");
         File.Delete(path);
     }
 
@@ -61,6 +62,7 @@ static class FilesBenchmark
     {
         public ulong Shift { get; set; }
         public int Reads { get; private set; }
+        public int FolderSyncs { get; private set; }
 
         public override FileFacts Look(string path) => Shifted(base.Look(path));
 
@@ -70,6 +72,12 @@ static class FilesBenchmark
         {
             Reads++;
             return base.OpenToRead(path, followsLink);
+        }
+
+        public override int SyncFolder(string folder)
+        {
+            FolderSyncs++;
+            return base.SyncFolder(folder);
         }
 
         FileFacts Shifted(FileFacts facts) =>
