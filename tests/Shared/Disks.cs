@@ -132,8 +132,6 @@ public sealed class FuseDisk : IDisposable
     {
         (this.kind, this.image) = (kind, image);
         Folder = Directory.CreateTempSubdirectory("reefwend-fuse-").FullName;
-        device = Command.Output("losetup", "--find", "--show", image).Trim();
-        string driver = Tools(kind)[1];
         // fusefat reads the drive only unless told otherwise; the others write unless told not to.
         string[] options = (kind, isReadOnly) switch
         {
@@ -142,7 +140,19 @@ public sealed class FuseDisk : IDisposable
             (_, false) => [],
             (_, true) => ["-o", "ro"],
         };
-        Command.Run(driver, [.. options, device, Folder]);
+        device = "";
+        try
+        {
+            device = Command.Output("losetup", "--find", "--show", image).Trim();
+            Command.Run(Tools(kind)[1], [.. options, device, Folder]);
+        }
+        catch
+        {
+            if (device != "") Command.Run("losetup", "--detach", device);
+            Directory.Delete(Folder);
+            File.Delete(image);
+            throw;
+        }
     }
 
     public string Folder { get; }
@@ -180,18 +190,26 @@ public sealed class FuseDisk : IDisposable
     {
         string copy = Path.GetTempFileName();
         File.Copy(image, copy, overwrite: true);
-        Command.Run("kill", "-KILL", Driver().ToString(CultureInfo.InvariantCulture));
         isPulled = true;
+        Command.Run("kill", "-KILL", Driver().ToString(CultureInfo.InvariantCulture));
         return new(kind, copy, isReadOnly: true);
     }
 
     static string Made(Kind kind)
     {
         string image = Path.GetTempFileName();
-        Command.Run("truncate", "-s", "64M", image);
-        // NTFS's maker asks for a device and zeroes it whole, unless it is told to take the image quickly as it is.
-        Command.Run(Tools(kind)[0], kind is Kind.Ntfs ? ["-F", "-Q", image] : [image]);
-        return image;
+        try
+        {
+            Command.Run("truncate", "-s", "64M", image);
+            // NTFS's maker asks for a device and zeroes it whole, unless it is told to take the image quickly as it is.
+            Command.Run(Tools(kind)[0], kind is Kind.Ntfs ? ["-F", "-Q", image] : [image]);
+            return image;
+        }
+        catch
+        {
+            File.Delete(image);
+            throw;
+        }
     }
 
     /// <summary>The driver's process, which serves this device on this folder.</summary>
@@ -217,12 +235,19 @@ public sealed class FuseDisk : IDisposable
 
     public void Dispose()
     {
-        // A pulled drive's folder is the mount of a driver that is gone, which answers nothing until it is let go.
-        if (isPulled) Command.Run("umount", "--lazy", Folder);
-        else Command.Run("umount", Folder);
-        Command.Run("losetup", "--detach", device);
-        Directory.Delete(Folder);
-        File.Delete(image);
+        try
+        {
+            // A pulled drive's folder is the mount of a driver that is gone, which answers nothing until it is let go.
+            if (isPulled) Command.Run("umount", "--lazy", Folder);
+            else Command.Run("umount", Folder);
+            Directory.Delete(Folder);
+        }
+        finally
+        {
+            // Detached while still mounted, the device goes once it is let go.
+            Command.Run("losetup", "--detach", device);
+            File.Delete(image);
+        }
     }
 }
 
