@@ -55,11 +55,19 @@ mount_on() {
     fi
 }
 
-# Unmounts the drive, and gives its image another loop device, as a stick plugged in again may come back as another disk.
+# Unmounts the drive, and gives its image another loop device, as a stick plugged in again may come back as another disk. A
+# driver through FUSE may still be writing out what it held when the unmount returns, as FAT's does; a drive is ejected only
+# once its driver is done, or the drive plugged in again would lack what it wrote last.
 unplug_drive() {
-    local loop
-    umount "$drive" && loop=$(losetup --find --show "$drive.img") && losetup --detach "$drive_loop" && drive_loop=$loop
+    local loop driver
+    driver=$(driver_of_drive) || true
+    umount "$drive" && eventually has_gone "$driver" && loop=$(losetup --find --show "$drive.img") &&
+        losetup --detach "$drive_loop" && drive_loop=$loop
 }
+
+# The process of the FUSE driver that serves $drive, if any.
+driver_of_drive() { pgrep --full -- " $drive_loop $drive\$"; }
+has_gone() { [[ -z $1 ]] || ! kill -0 "$1" 2>/dev/null; }
 
 # Ends a game that a failed check left running, so that the next finds its folder free.
 stop_game() { [[ -z ${game_pid-} ]] || has_ended || { kill -KILL "$game_pid" && wait "$game_pid"; } 2>/dev/null; }
@@ -237,7 +245,7 @@ keeps_the_play_of_a_link_without_the_drives_modes() {
 # waits in the system's cache, which would go on writing it into the image after the kill, while a stick that is out takes no more.
 pull_drive() {
     local driver
-    driver=$(pgrep --full -- " $drive_loop $drive\$") || { echo "no driver serves $drive"; return 1; }
+    driver=$(driver_of_drive) || { echo "no driver serves $drive"; return 1; }
     pulled=$scratch/pulled
     cp "$drive.img" "$pulled.img" && kill -KILL $driver
 }
