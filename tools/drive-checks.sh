@@ -67,7 +67,12 @@ unplug_drive() {
 
 # The process of the FUSE driver that serves $drive, if any.
 driver_of_drive() { pgrep --full -- " $drive_loop $drive\$"; }
-has_gone() { [[ -z $1 ]] || ! kill -0 "$1" 2>/dev/null; }
+# The driver runs apart, and is left to the first process once it ends, which may take its time to reap it.
+has_gone() {
+    local state
+    [[ -z $1 ]] || state=$(ps -o stat= -p "$1")
+    [[ -z ${state-} || $state == Z* ]]
+}
 
 # Ends a game that a failed check left running, so that the next finds its folder free.
 stop_game() { [[ -z ${game_pid-} ]] || has_ended || { kill -KILL "$game_pid" && wait "$game_pid"; } 2>/dev/null; }
