@@ -61,8 +61,13 @@ mount_on() {
 unplug_drive() {
     local loop driver
     driver=$(driver_of_drive) || true
-    umount "$drive" && eventually has_gone "$driver" && loop=$(losetup --find --show "$drive.img") &&
-        losetup --detach "$drive_loop" && drive_loop=$loop
+    umount "$drive" || return 1
+    if ! eventually has_gone "$driver"; then
+        # A mount namespace made while the drive was mounted holds a copy of its mount, which keeps the driver serving it.
+        ! grep -qsF " $drive " /proc/[0-9]*/mountinfo || echo "the drive is still mounted in another mount namespace, made while it was mounted here"
+        return 1
+    fi
+    loop=$(losetup --find --show "$drive.img") && losetup --detach "$drive_loop" && drive_loop=$loop
 }
 
 # The process of the FUSE driver that serves $drive, if any.
