@@ -221,8 +221,8 @@ if [[ -z $(why_not exfat) || -z $(why_not fat) ]]; then step "a virtual display 
 for kind in exfat fat; do
     why=$(why_not "$kind") on="on ${drive_names[$kind]} drive" linked=''
     if [[ -n $why ]]; then
-        # Said, but counted neither way: nothing was tried.
-        echo "noted   not tried $on, since $why"
+        # Said, and counted as skipped.
+        skip "the checks $on" "$why"
         continue
     fi
     step "${drive_names[$kind]} drive on a loop device" mount_drive "$kind"

@@ -4,12 +4,12 @@ using System.Runtime.Versioning;
 
 namespace Reefwend.Tests;
 
-/// <summary>A fact that needs a disk of its own, which only root may mount: skipped, and said to be, for anyone else.</summary>
+/// <summary>A fact that needs a disk of its own, which only root may mount: skipped, and said to be, for anyone else and in a run that leaves such disks out.</summary>
 public sealed class NeedsRootFactAttribute : FactAttribute
 {
     public NeedsRootFactAttribute()
     {
-        if (!OperatingSystem.IsLinux() || !Environment.IsPrivilegedProcess) Skip = "Only root on Linux may mount a disk of its own.";
+        Skip = OwnDisks.WhyNot;
     }
 }
 
@@ -18,7 +18,7 @@ public sealed class NeedsRootTheoryAttribute : TheoryAttribute
 {
     public NeedsRootTheoryAttribute()
     {
-        if (!OperatingSystem.IsLinux() || !Environment.IsPrivilegedProcess) Skip = "Only root on Linux may mount a disk of its own.";
+        Skip = OwnDisks.WhyNot;
     }
 }
 
@@ -27,8 +27,8 @@ public sealed class NeedsFuseDriveFactAttribute : FactAttribute
 {
     public NeedsFuseDriveFactAttribute(FuseDisk.Kind kind)
     {
-        if (!OperatingSystem.IsLinux() || !Environment.IsPrivilegedProcess) Skip = "Only root on Linux may mount a disk of its own.";
-        else if (!FuseDisk.Tools(kind).Append("/dev/fuse").All(Path.Exists)) Skip = $"This machine has no {kind} driver for FUSE.";
+        Skip = OwnDisks.WhyNot;
+        if (Skip is null && !FuseDisk.Tools(kind).Append("/dev/fuse").All(Path.Exists)) Skip = $"This machine has no {kind} driver for FUSE.";
     }
 }
 
