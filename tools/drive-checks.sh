@@ -204,7 +204,8 @@ saves_through_a_link() {
 }
 
 # The drive's folder that the link of the step before leads into goes away while the game runs: what was played is kept on
-# the system's disk, and that file is neither executable nor more open than a save whose permissions the drive cannot keep.
+# the system's disk, and that file is neither executable nor writable by anyone but its owner, though the drive shows every
+# file as open to all.
 keeps_the_play_of_a_link_without_the_drives_modes() {
     local status kept mode
     data=$linked save=$linked/gamesave.dat
@@ -214,7 +215,7 @@ keeps_the_play_of_a_link_without_the_drives_modes() {
     end_game kill -TERM "$game_pid"
     kept=$(grep -o "$data/gamesave\.unsaved-[0-9-]*\.dat" "$scratch/game.out") && mode=$(stat --format %a "$kept") || return 1
     echo "what was played is kept at $mode"
-    [[ $status == 8 ]] && (((8#$mode & 8#177) == 0))
+    [[ $status == 8 ]] && (((8#$mode & 8#133) == 0))
 }
 
 if [[ -z $(why_not exfat) || -z $(why_not fat) ]]; then step "a virtual display for the drives" start_display; fi
@@ -233,7 +234,7 @@ for kind in exfat fat; do
             stopping_after leaves_nothing_on_a_full_drive
         step "$on that numbers the save afresh, and is plugged in again as another disk, a save linked there has every save land but the one made while it was away" \
             stopping_after saves_through_a_link
-        step "$on, what was played on a save linked there whose folder went away is kept, neither executable nor open to others" \
+        step "$on, what was played on a save linked there whose folder went away is kept, neither executable nor writable by others" \
             stopping_after keeps_the_play_of_a_link_without_the_drives_modes
     fi
     forget_drive

@@ -166,6 +166,20 @@ tells_no_console_of_a_failed_last_save() {
     [[ $status == 8 ]]
 }
 
+# A system without Mesa's driver, whose fallback asks the X server for a context that it cannot give: the start's refusal is
+# one line, which names OpenGL and the package that brings the driver, and no report of the server's.
+refuses_without_an_opengl_driver() {
+    mkdir -p "$scratch/no-drivers" && refuses 5 "OpenGL" "LIBGL_DRIVERS_PATH=$scratch/no-drivers" -- | tee "$scratch/said" &&
+        grep -q "apt-get install libgl1 libgl1-mesa-dri" "$scratch/said"
+}
+
+# A build copied without its art, which the start meets first in the window's icon: one line, of the start's own refusal.
+refuses_a_build_without_its_art() {
+    local game_command=(dotnet "$scratch/no-art/Reefwend.dll")
+    rm -rf "$scratch/no-art" && cp -r "${game%/*}" "$scratch/no-art" && rm -r "$scratch/no-art/assets/Atlas" &&
+        refuses 1 'cannot go on: The sprite "cover" is missing.' --
+}
+
 # An empty data folder, and nothing written in the player's own, which XDG_DATA_HOME places.
 refuses_empty_folder() { refuses 2 "DataDir" "XDG_DATA_HOME=$scratch/players" "$@" && [[ ! -e $scratch/players ]]; }
 
@@ -189,6 +203,8 @@ if [[ -n ${window-} ]]; then
     step "so does SIGINT" ends_on_signal INT
     step "so does SIGHUP" ends_on_signal HUP
     step "no Chinese font is refused" refuses 6 "font" "FONTCONFIG_FILE=$scratch/no-fonts.conf" --
+    step "no OpenGL driver is refused in a line of the game's own" refuses_without_an_opengl_driver
+    step "so is a build without its art" refuses_a_build_without_its_art
     step "a pipe in the place of the save is set aside" plays_past_a_pipe
     step "a folder in the place of the save is told of, and ends the game with its own code" stops_at_a_folder_for_a_save
     step "a save that fails as the game ends is told, and ends the game with its own code" tells_of_a_failed_last_save

@@ -33,7 +33,7 @@ sealed class DesktopHost : IHost, IFrameWindow, IDisposable
             Task.WhenAny(Task.WhenAll(findingFont, drawingIcon)).Wait();
         }
         font = findingFont.GetAwaiter().GetResult();
-        using (var icon = drawingIcon.Result) window.Open(icon);
+        using (var icon = drawingIcon.Result) window.Open(icon, log);
         Painter = new(window.Renderer, new(art, font));
         events = new(window, Input);
         speakers = new(Program.Assets, log);

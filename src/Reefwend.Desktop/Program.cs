@@ -35,15 +35,25 @@ static class Program
         using var folder = new DataFolder(options.DataDir, terminal.Errors);
         var settings = options.ReadSettings();
         using var log = new FileLog(folder.Log, terminal.Errors);
+        var starting = new StartingLog(log);
         (string? Kept, string? Why) unsaved;
         try
         {
-            using var host = new DesktopHost(folder, log);
-            host.Run(() => GameScene.Start(host, settings), lost: (happened, end) => EndWithoutADisplay(happened, end, log, terminal));
+            using var host = new DesktopHost(folder, starting);
+            host.Run(
+                () =>
+                {
+                    var world = GameScene.Start(host, settings);
+                    starting.Stand();
+                    return world;
+                },
+                lost: (happened, end) => EndWithoutADisplay(happened, end, log, terminal));
             unsaved = KeepUnsaved();
         }
         catch (Exception error)
         {
+            // Nothing is held back once the game stands.
+            starting.Refuse();
             Log(error, log);
             throw;
         }

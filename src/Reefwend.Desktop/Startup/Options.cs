@@ -46,6 +46,10 @@ sealed class Options
             // Before the folder of the mended name is made, and a new game played in it.
             var (chosen, where) when NotUtf8(nameof(DataDir), chosen) is { } name =>
                 throw Unnamed($"{where.Subject} names the folder {RawText.Shown(name)}"),
+            var (chosen, where) when !Path.IsPathRooted(chosen) && RawText.DeletedWorkingFolder() is { } deleted =>
+                throw new Refusal(ExitCode.UnwritableFolder, $"{where.Subject} names the folder {chosen} in the working folder"
+                    + (deleted is [] ? "" : $" {RawText.Shown(deleted)}") + ", which has been deleted, so the game cannot find it; "
+                    + "start the game in a folder that is there, or give the data folder as a whole path."),
             var (chosen, where) when !Path.IsPathRooted(chosen) && RawText.WorkingFolder() is { } working =>
                 throw Unnamed($"{where.Subject} names the folder {chosen} in the working folder {RawText.Shown(working)}"),
             var (chosen, _) => Path.GetFullPath(chosen),

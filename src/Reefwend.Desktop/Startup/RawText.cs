@@ -47,6 +47,25 @@ static class RawText
         return SystemFiles.LinkBytes("/proc/self/cwd") is { Length: > 0 } name && !Utf8.IsValid(name) ? name : null;
     }
 
+    /// <summary>
+    /// The bytes of the working folder's name where that folder has been deleted since the game was started in it, so that a
+    /// relative path leads nowhere; an empty name where the system does not tell it; none where the folder is there.
+    /// </summary>
+    public static byte[]? DeletedWorkingFolder()
+    {
+        try
+        {
+            _ = Environment.CurrentDirectory;
+            return null;
+        }
+        catch (IOException error) when (error is FileNotFoundException or DirectoryNotFoundException)
+        {
+            // Linux tells the name that the folder had, with a mark of its own after it.
+            byte[] name = (OperatingSystem.IsWindows() ? null : SystemFiles.LinkBytes("/proc/self/cwd")) ?? [];
+            return name.AsSpan().EndsWith(" (deleted)"u8) ? name[..^" (deleted)"u8.Length] : name;
+        }
+    }
+
     /// <summary>The bytes as text, with those that are no UTF-8 written as escapes, such as <c>\xe4</c>.</summary>
     public static string Shown(ReadOnlySpan<byte> bytes) => SystemFiles.Escaped(bytes);
 

@@ -19,6 +19,8 @@ sealed unsafe class GameWindow : IScreen, IDisposable
         if (!SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &desktop)) throw NoDisplay();
         int steps = Math.Max(1, (int)Math.Min(desktop.w / 9f, desktop.h * HeightShare / 16));
         var flags = (SDL_WindowFlags)(SDL_WINDOW_RESIZABLE | SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WINDOW_HIDDEN);
+        // Until the renderer stands: making its OpenGL context is where the graphics driver fails.
+        OpeningErrors.Watch();
         window = SDL_CreateWindow(Program.Name, steps * 9, steps * 16, flags);
         if (window is null) throw NoDisplay();
         SDL_SetWindowMinimumSize(window, 180, 320);
@@ -58,13 +60,22 @@ sealed unsafe class GameWindow : IScreen, IDisposable
         return new(Vector2.Truncate((pixels - size) / 2), size);
     }
 
-    public void Open(SKBitmap icon)
+    /// <param name="log">Where what the graphics libraries said goes, where they could not be started.</param>
+    public void Open(SKBitmap icon, ILog log)
     {
+        var driver = HeldErrorOutput.Hold();
         var created = SDL_CreateRenderer(window, (byte*)null);
+        var refused = OpeningErrors.Stop();
         // SDL's last resort cannot blend premultiplied triangles; Mesa's software OpenGL can.
-        if (created is null || SDL_GetRendererName(created) == "software")
+        bool isRefused = created is null || refused is not null || SDL_GetRendererName(created) == "software";
+        string said = driver.Release(isShown: !isRefused);
+        if (isRefused)
         {
-            throw new Refusal(ExitCode.NoDisplay, "there is no graphics driver; on Debian: sudo apt-get install libgl1 libgl1-mesa-dri");
+            foreach (string line in said.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+            {
+                log.Write(LogLevel.Warning, $"The graphics libraries said: {line}");
+            }
+            throw NoOpenGL(refused);
         }
         Renderer = new(created);
         var surface = SDL_CreateSurfaceFrom(icon.Width, icon.Height, Renderer.PixelFormat, icon.GetPixels(), icon.RowBytes);
@@ -93,6 +104,11 @@ sealed unsafe class GameWindow : IScreen, IDisposable
 
     public void Minimise() => SDL_MinimizeWindow(window);
     public void Dispose() => SDL_Quit();
+
+    /// <param name="refused">The X server's first error while the window was made, which says more than the libraries' fallback.</param>
+    static Refusal NoOpenGL(XErrorReport? refused) => new(ExitCode.NoDisplay, "there is no OpenGL driver for this display"
+        + (refused is { } error ? $" (the X server refused its request: {error})" : "")
+        + "; on Debian and Ubuntu: sudo apt-get install libgl1 libgl1-mesa-dri");
 
     static Refusal NoDisplay() => new(ExitCode.NoDisplay, $"there is no display to open a window on ({SDL_GetError()}).");
 

@@ -35,10 +35,10 @@ public readonly record struct FileFacts(
     bool HasOwnChangeTime => Changed != 0 && Changed != LastWrite;
 
     /// <summary>
-    /// The permissions as a player set them; none where they are not known, or are what a disk without permissions shows, which
-    /// lets everyone run every file.
+    /// The permissions as a player set them, less the right to run it, which no save needs: a save made private at 0700 stays
+    /// its owner's alone. None where they are not known.
     /// </summary>
-    public UnixFileMode? PlayersMode => Mode is { } mode && (mode & ~ReadAndWrite) == 0 ? mode : null;
+    public UnixFileMode? PlayersMode => Mode & ReadAndWrite;
 
     const UnixFileMode ReadAndWrite = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead
         | UnixFileMode.GroupWrite | UnixFileMode.OtherRead | UnixFileMode.OtherWrite;

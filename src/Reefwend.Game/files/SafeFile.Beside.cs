@@ -12,7 +12,8 @@ public static partial class SafeFile
     /// </summary>
     /// <param name="mode">
     /// The permissions of the file that it is kept for, as the player set them; none where they are not known. It takes no more
-    /// than those, or than its owner's where none are known, never the right to run it, and always its owner's to read and write.
+    /// than those, or than its owner's where none are known, never the right to run it nor anyone else's to write it, and always
+    /// its owner's to read and write.
     /// </param>
     /// <returns>The file.</returns>
     public static string Keep(string path, string reason, DateTime at, ReadOnlySpan<byte> bytes, UnixFileMode? mode)
@@ -21,6 +22,7 @@ public static partial class SafeFile
         try
         {
             using (file) Calls.Write(file, bytes);
+            Hold(name);
             return name;
         }
         catch
@@ -36,6 +38,14 @@ public static partial class SafeFile
         FirstFree(path, reason, at, aside =>
         {
             Calls.Rename(path, aside);
+            try
+            {
+                Hold(aside);
+            }
+            catch (IOException)
+            {
+                // Moved all the same; the new file that takes its place syncs the same folder, and says so where it cannot.
+            }
             return aside;
         });
 
@@ -55,10 +65,12 @@ public static partial class SafeFile
     const string StampFormat = "yyyyMMdd-HHmmss";
     const int StampLength = 15, MostNames = 1000;
 
-    /// <summary>The mode of what is kept beside a file of that mode: never more open than it, nor runnable.</summary>
+    /// <summary>
+    /// The mode of what is kept beside a file of that mode: never more open than it, nor runnable, nor anyone's but its owner's
+    /// to write, as a drive without permissions shows every file to be.
+    /// </summary>
     static UnixFileMode KeptMode(UnixFileMode? mode) =>
-        ((mode ?? OwnerOnly) & ~(UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute
-            | UnixFileMode.SetUser | UnixFileMode.SetGroup | UnixFileMode.StickyBit)) | OwnerOnly;
+        ((mode ?? OwnerOnly) & (OwnerOnly | UnixFileMode.GroupRead | UnixFileMode.OtherRead)) | OwnerOnly;
 
     const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 

@@ -30,9 +30,9 @@ public static partial class SafeFile
     public static FileStream? OpenInPlace(string path, FileMode mode, FileShare share, Func<string, FileKind> kindOf, out string? notAFile)
     {
         // Opening a pipe would wait for the other end for good.
-        var kind = kindOf(path);
+        var kind = Calls.KindOf(path, kindOf);
         notAFile = kind is FileKind.Folder or FileKind.Other ? IsNotAFile(path, kind) : null;
-        return notAFile is null ? new FileStream(path, mode, FileAccess.Write, share, bufferSize: 0) : null;
+        return notAFile is null ? Calls.OpenInPlace(path, mode, share) : null;
     }
 
     /// <summary>
@@ -50,7 +50,9 @@ public static partial class SafeFile
             var facts = Calls.LookOrGuess(handle, path);
             if (facts.What is Standing.Folder) throw new IOException($"{path} {IsNotAFile(facts.What)}.");
             if (facts.What is not Standing.File) throw new InvalidDataException($"{path} {IsNotAFile(facts.What)}.");
-            if (judged?.Identity is { } identity && facts.Identity is { } opened && opened != identity)
+            // A file made in the moment since may be given the number of the one that was removed: its times tell it.
+            if (judged is { Identity: { } identity } seen && facts.Identity is { } opened
+                && (opened != identity || (facts.Length, facts.LastWrite, facts.Changed) != (seen.Length, seen.LastWrite, seen.Changed)))
             {
                 throw new IOException($"{path} was replaced as it was opened.");
             }
@@ -74,13 +76,8 @@ public static partial class SafeFile
         var file = Calls.CreateNew(path, kept);
         try
         {
-            // The mode that the file is made with is narrowed by the process's mask; the player's own choice is not. A disk
-            // without permissions, as FAT and exFAT are, refuses any, and its files are what it makes them.
-            if (kept is { } chosen && !OperatingSystem.IsWindows()
-                && Calls.SetMode(file.SafeFileHandle, chosen) is not 0 and var error && !SystemFiles.KeepsNoModes(error))
-            {
-                throw new IOException($"{path} could not be given its permissions: {Marshal.GetPInvokeErrorMessage(error)}", error);
-            }
+            // The mode that the file is made with is narrowed by the process's mask; the player's own choice is not.
+            if (kept is { } chosen) GiveMode(file, path, chosen);
             return file;
         }
         catch
@@ -88,6 +85,20 @@ public static partial class SafeFile
             file.Dispose();
             TryDelete(path);
             throw;
+        }
+    }
+
+    /// <summary>
+    /// Gives an open file the permissions asked for, and always its owner's to read and write. A disk without permissions, as
+    /// FAT and exFAT are, refuses any, and its files are what it makes them.
+    /// </summary>
+    /// <exception cref="IOException">The disk has permissions, but would not set these.</exception>
+    static void GiveMode(FileStream file, string path, UnixFileMode mode)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        if (Calls.SetMode(file.SafeFileHandle, mode | OwnerOnly) is not 0 and var error && !SystemFiles.KeepsNoModes(error))
+        {
+            throw new IOException($"{path} could not be given its permissions: {Marshal.GetPInvokeErrorMessage(error)}", error);
         }
     }
 

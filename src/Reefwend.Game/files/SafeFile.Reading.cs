@@ -12,17 +12,18 @@ public static partial class SafeFile
     public static byte[]? ReadAll(string path, int mostBytes, Func<string, FileKind> kindOf) => Read(path, mostBytes, kindOf)?.Bytes;
 
     /// <summary>The same, with where the file lives, looked at before it is read, for the file's next write.</summary>
-    /// <param name="home">Where it lives, or would; none where that could not be told, as where the read failed.</param>
+    /// <param name="home">
+    /// Where it lives, or would, and what it held; where it could not be read, where it lives and nothing of what it holds; none
+    /// where not even that could be told.
+    /// </param>
     public static byte[]? ReadAll(string path, int mostBytes, Func<string, FileKind> kindOf, out FileHome? home)
     {
         home = null;
-        // Before the file is read, so that a way there that changes since is not taken for it.
+        // Before the file is read, so that a way there that changes since is not taken for it. Where it cannot be read, no
+        // bytes of it are known, so that whatever stands there at the next write is kept beside before it is replaced.
         var found = FileHome.Find(path);
-        if (Read(path, mostBytes, kindOf) is not var (bytes, facts))
-        {
-            home = found;
-            return null;
-        }
+        home = found;
+        if (Read(path, mostBytes, kindOf) is not var (bytes, facts)) return null;
         // The numbers of the very file that was read, with its bytes.
         home = found.With(facts, bytes);
         return bytes;
@@ -30,9 +31,9 @@ public static partial class SafeFile
 
     static (byte[] Bytes, FileFacts Facts)? Read(string path, int mostBytes, Func<string, FileKind> kindOf)
     {
-        switch (kindOf(path))
+        switch (Calls.KindOf(path, kindOf))
         {
-            case FileKind.None when new FileInfo(path).LinkTarget is null:
+            case FileKind.None when Calls.LinkText(path) is null:
                 return null;
             case FileKind.None:
                 throw new IOException(LeadsNowhere(path));
@@ -60,7 +61,7 @@ public static partial class SafeFile
         // end or to a byte past the bound, whichever comes first, and never further.
         using var held = new MemoryStream((int)length);
         byte[] chunk = new byte[Math.Min(Math.Max(length + 1, 4096), mostBytes + 1L)];
-        for (int read; (read = file.Read(chunk, 0, (int)Math.Min(chunk.Length, mostBytes + 1L - held.Length))) > 0;)
+        for (int read; (read = Calls.Read(file, chunk.AsSpan(0, (int)Math.Min(chunk.Length, mostBytes + 1L - held.Length)))) > 0;)
         {
             held.Write(chunk, 0, read);
             if (held.Length > mostBytes) throw new InvalidDataException(string.Create(culture, $"{path} holds more than {mostBytes:N0} bytes."));

@@ -9,8 +9,9 @@ namespace Reefwend.Game;
 public class SystemCalls
 {
     static readonly SystemCalls real = new();
-    string? refusal;
-    bool isRefused, isRefusalTold;
+    readonly List<string> notes = [];
+    readonly HashSet<string> noted = [];
+    bool isRefused;
 
     /// <summary>The table that the file layer asks; the system's own, unless a test has put another in its place.</summary>
     public static SystemCalls Current { get; private set; } = real;
@@ -53,11 +54,35 @@ public class SystemCalls
     public virtual void Write(FileStream file, ReadOnlySpan<byte> bytes)
     {
         file.Write(bytes);
-        file.Flush(flushToDisk: true);
+        SystemFiles.Flush(file);
     }
 
-    /// <summary>Renames a file over whatever file stands at the other name.</summary>
-    public virtual void Replace(string from, string to) => File.Move(from, to, overwrite: true);
+    /// <summary>Reads from the file's place into the buffer.</summary>
+    /// <returns>How many bytes were read; 0 at its end.</returns>
+    public virtual int Read(Stream file, Span<byte> buffer) => file.Read(buffer);
+
+    /// <summary>Renames a file over whatever file stands at the other name; on Windows, written through.</summary>
+    public virtual void Replace(string from, string to)
+    {
+        if (OperatingSystem.IsWindows()) SystemFiles.ReplaceWrittenThrough(from, to);
+        else File.Move(from, to, overwrite: true);
+    }
+
+    /// <inheritdoc cref="SystemFiles.SyncFolder"/>
+    public virtual int SyncFolder(string folder) => SystemFiles.SyncFolder(folder);
+
+    /// <inheritdoc cref="SystemFiles.SyncFile"/>
+    public virtual int SyncFile(string path) => SystemFiles.SyncFile(path);
+
+    /// <summary>Makes a folder, and those above it that are missing.</summary>
+    public virtual void MakeFolder(string path) => Directory.CreateDirectory(path);
+
+    /// <summary>Opens a file to be written where it stands, made where nothing stands as the mode allows.</summary>
+    public virtual FileStream OpenInPlace(string path, FileMode mode, FileShare share) =>
+        new(path, mode, FileAccess.Write, share, bufferSize: 0);
+
+    /// <summary>What stands at a path, a link followed, as the host tells it without opening it.</summary>
+    public virtual FileKind KindOf(string path, Func<string, FileKind> host) => host(path);
 
     /// <summary>Renames a file, or a link, to a name where nothing stands.</summary>
     public virtual void Rename(string from, string to) => File.Move(from, to, overwrite: false);
@@ -81,12 +106,22 @@ public class SystemCalls
         return facts.What is Standing.Link ? SystemFiles.Managed(File.ResolveLinkTarget(name, true)?.FullName ?? name) : facts;
     }
 
-    /// <summary>Why the system tells no numbers, the first time that it is asked; none after that, or where it does tell them.</summary>
-    internal string? TakeRefusal()
+    /// <summary>
+    /// What the system has refused since the last time that this was asked, such as to tell numbers or to sync a folder, each
+    /// kind once in a run, for the log.
+    /// </summary>
+    internal IReadOnlyList<string> TakeNotes()
     {
-        if (refusal is null || isRefusalTold) return null;
-        isRefusalTold = true;
-        return refusal;
+        if (notes.Count == 0) return [];
+        string[] taken = [.. notes];
+        notes.Clear();
+        return taken;
+    }
+
+    /// <summary>Keeps a note for the log, unless one of that kind was kept before.</summary>
+    internal void Note(string kind, string note)
+    {
+        if (noted.Add(kind)) notes.Add(note);
     }
 
     FileFacts Guarded(Func<FileFacts> look, Func<FileFacts> guess)
@@ -97,7 +132,8 @@ public class SystemCalls
         }
         catch (SystemFiles.CallRefused refused)
         {
-            (isRefused, refusal) = (true, $"Files are known by their bytes alone, since {refused.Message}: each save reads its file back.");
+            isRefused = true;
+            Note("looks", $"Files are known by their bytes alone, since {refused.Message}: each save reads its file back.");
             return guess();
         }
     }

@@ -19,8 +19,8 @@ public static partial class SystemFiles
         const int ModeAt = 28, InodeAt = 32, SizeAt = 40, ChangedAt = 96, LastWriteAt = 112, DeviceMajorAt = 136, DeviceMinorAt = 140;
         const int NanosecondsAfter = 8, RecordLength = 256;
 
-        // ENOSYS, where a sandbox turns the call away as unknown, and EPERM, as one that refuses it says.
-        const int NoSuchCall = 38, NotPermitted = 1;
+        // EWOULDBLOCK; ENOSYS, where a sandbox turns a call away as unknown; EINVAL; ENOTSUP.
+        internal const int WouldBlock = 11, NoSuchCall = 38, InvalidArgument = 22, NotSupported = 95;
 
         static bool lacksTheLibrarysCall;
 

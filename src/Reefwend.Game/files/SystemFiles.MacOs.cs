@@ -9,6 +9,10 @@ public static partial class SystemFiles
     /// <summary>lstat and fstat with the 64-bit inode, which an Intel Mac names with a suffix.</summary>
     static class MacOs
     {
+        // EWOULDBLOCK, EINVAL, ENOTSUP, ENOSYS and EOPNOTSUPP; and fcntl's F_FULLFSYNC.
+        internal const int WouldBlock = 35, InvalidArgument = 22, NotSupported = 45, NoSuchCall = 78, OperationNotSupported = 102;
+        internal const int FullSync = 51;
+
         // The record's fields, by their offsets in it.
         const int DeviceAt = 0, ModeAt = 4, InodeAt = 8, LastWriteAt = 48, ChangedAt = 64, SizeAt = 96;
         const int NanosecondsAfter = 8, RecordLength = 256;

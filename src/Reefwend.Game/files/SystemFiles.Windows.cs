@@ -21,6 +21,9 @@ public static partial class SystemFiles
         public const uint SymbolicLinkTag = 0xA000_000C, MountPointTag = 0xA000_0003;
         const uint ShareAll = 7, OpenExisting = 3, BackupSemantics = 0x0200_0000, OpenReparsePoint = 0x0020_0000;
 
+        // Not found, the path not found, a name that cannot be, and access denied.
+        internal const int FileNotFound = 2, PathNotFound = 3, InvalidName = 123, AccessDenied = 5;
+
         // The fields of the handle's information, by their offsets in it.
         const int AttributesAt = 0, LastWriteAt = 20, VolumeAt = 28, SizeHighAt = 32, SizeLowAt = 36, IndexHighAt = 44, IndexLowAt = 48;
         const int InformationLength = 52;
@@ -33,10 +36,10 @@ public static partial class SystemFiles
             using var handle = CreateFileW(path, 0, ShareAll, 0, OpenExisting, BackupSemantics | OpenReparsePoint, 0);
             if (handle.IsInvalid)
             {
-                // Not found, the path not found, or a name that cannot be.
                 int error = Marshal.GetLastPInvokeError();
-                return error is 2 or 3 or 123 ? new(Standing.Nothing) : error is 5 ? new(Standing.Unseen) : throw new IOException(
-                    $"{path} could not be looked at: {Marshal.GetPInvokeErrorMessage(error)}");
+                return error is FileNotFound or PathNotFound or InvalidName ? new(Standing.Nothing)
+                    : error is AccessDenied ? new(Standing.Unseen)
+                    : throw new IOException($"{path} could not be looked at: {Marshal.GetPInvokeErrorMessage(error)}");
             }
             return Look(handle);
         }

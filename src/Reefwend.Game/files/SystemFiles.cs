@@ -67,7 +67,8 @@ public static partial class SystemFiles
         var file = new SafeFileHandle(handle, ownsHandle: true);
         // A program that holds the file for itself alone, as the framework's own writers do, is still writing it. A disk that
         // keeps no such locks is read all the same.
-        if (flock(file, SharedNow) != 0 && Marshal.GetLastPInvokeError() is var error && error == (OperatingSystem.IsMacOS() ? 35 : 11))
+        if (flock(file, SharedNow) != 0 && Marshal.GetLastPInvokeError() is var error
+            && error == (OperatingSystem.IsMacOS() ? MacOs.WouldBlock : Linux.WouldBlock))
         {
             file.Dispose();
             throw new IOException($"{path} is held by another program: {Marshal.GetPInvokeErrorMessage(error)}", error);
@@ -84,7 +85,9 @@ public static partial class SystemFiles
         OperatingSystem.IsWindows() || fchmod(file, (uint)mode) == 0 ? 0 : Marshal.GetLastPInvokeError();
 
     /// <summary>Whether an error of <see cref="SetMode"/> says that the disk keeps no permissions, as FAT and exFAT do not.</summary>
-    public static bool KeepsNoModes(int error) => OperatingSystem.IsMacOS() ? error is 1 or 45 or 78 or 102 : error is 1 or 38 or 95;
+    public static bool KeepsNoModes(int error) => OperatingSystem.IsMacOS()
+        ? error is NotPermitted or MacOs.NotSupported or MacOs.NoSuchCall or MacOs.OperationNotSupported
+        : error is NotPermitted or Linux.NoSuchCall or Linux.NotSupported;
 
     /// <summary>
     /// The text of the link at the path, exactly as the system holds it. The framework reads bytes that are no UTF-8 as
@@ -138,11 +141,14 @@ public static partial class SystemFiles
         return text.ToString();
     }
 
-    // ENOENT and ENOTDIR: nothing stands there, or its folder is not one; EACCES and EPERM: it may not be looked at.
+    // Alike on Linux and macOS: ENOENT, ENOTDIR, EACCES and EPERM.
+    const int NoSuchEntry = 2, NotAFolder = 20, AccessDenied = 13, NotPermitted = 1;
+
+    // Nothing stands there, or its folder is not one; or it may not be looked at.
     static FileFacts Failed(string path, int error) => error switch
     {
-        2 or 20 => new(Standing.Nothing),
-        13 or 1 => new(Standing.Unseen),
+        NoSuchEntry or NotAFolder => new(Standing.Nothing),
+        AccessDenied or NotPermitted => new(Standing.Unseen),
         _ => throw new IOException($"{path} could not be looked at: {Marshal.GetPInvokeErrorMessage(error)}"),
     };
 
@@ -151,8 +157,8 @@ public static partial class SystemFiles
         string why = $"{path} could not be opened: {Marshal.GetPInvokeErrorMessage(error)}";
         return error switch
         {
-            2 => new FileNotFoundException(why, path),
-            13 or 1 => new UnauthorizedAccessException(why),
+            NoSuchEntry => new FileNotFoundException(why, path),
+            AccessDenied or NotPermitted => new UnauthorizedAccessException(why),
             _ => new IOException(why, error),
         };
     }

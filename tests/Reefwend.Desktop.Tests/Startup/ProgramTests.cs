@@ -137,6 +137,27 @@ public sealed class ProgramTests : FolderTest
         Assert.False(Directory.Exists(Path.Combine(Folder, "D\uFFFDten")));
     }
 
+    /// <remarks>
+    /// A relative folder in a working folder that was deleted after the shell went into it, where the system cannot say which
+    /// folder the game would play in. A whole path needs no working folder, and plays on to the bad setting.
+    /// </remarks>
+    [Theory]
+    [InlineData("a", "dotnet \"$0\" --DataDir Spiel", 3,
+        "the option --DataDir names the folder Spiel in the working folder {0}/Daten, which has been deleted, so the game")]
+    [InlineData("a", "env REEFWEND_DataDir=Spiel dotnet \"$0\"", 3,
+        "the variable REEFWEND_DataDir names the folder Spiel in the working folder {0}/Daten, which has been deleted,")]
+    [InlineData(@"\344", "dotnet \"$0\" --DataDir Spiel", 3, @"in the working folder {0}/D\xe4ten, which has been deleted,")]
+    [InlineData("a", "dotnet \"$0\" --DataDir \"$1/data\"", 2, "AdsStrategy")]
+    public void ARelativeFolderInAWorkingFolderThatWasDeletedIsRefusedNamingIt(
+        string letter, string start, int expected, string reason)
+    {
+        (int code, string said) = Start($$"""
+            name="$1/$(printf 'D{{letter}}ten')" && mkdir "$name" && cd "$name" && rmdir "$name" && {{start}} --AdsStrategy 9 2>&1
+            """);
+        Assert.Equal(expected, code);
+        Assert.Contains(reason.Replace("{0}", Folder, StringComparison.Ordinal), Assert.Single(said.TrimEnd().Split('\n')));
+    }
+
     static bool IsControlButANewLine(char c) =>
         (char.IsControl(c) || char.GetUnicodeCategory(c) is UnicodeCategory.Format or UnicodeCategory.Surrogate) && c != '\n';
 

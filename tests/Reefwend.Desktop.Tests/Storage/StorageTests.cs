@@ -198,4 +198,26 @@ public sealed class StorageTests : FolderTest
         Assert.Equal(["filler", "preferences.txt", "reefwend.lock"], Directory.GetFiles(disk.Folder).Select(Path.GetFileName).Order());
         Assert.Equal(2, log.Lines.Count(line => line.Contains("No space left on device", StringComparison.Ordinal)));
     }
+
+    [Fact]
+    public void PreferencesAndADeviceIdThatCouldNotBeReadAreNeverWrittenOverUnseen()
+    {
+        string preferences = Write("preferences.txt", "lan=German\n"), deviceId = Write("device-id", "their-id\n");
+        using var folder = new DataFolder(Folder);
+        FilePreferences read;
+        // As another program that holds them for itself alone, such as a sync or a backup, while the game starts.
+        using (File.Open(preferences, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        using (File.Open(deviceId, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            read = new FilePreferences(preferences, log) { ["lan"] = "English" };
+            folder.DeviceId(log);
+            read.Save();
+        }
+        Assert.Equal(("lan=German\n", "their-id\n"), (File.ReadAllText(preferences), File.ReadAllText(deviceId)));
+        read.Save();
+
+        string copy = Assert.Single(Directory.GetFiles(Folder, "preferences.found-*.txt"));
+        Assert.Equal(("lan=German\n", "English"), (File.ReadAllText(copy), new FilePreferences(preferences, log)["lan"]));
+        Assert.Equal("their-id", folder.DeviceId(log));
+    }
 }

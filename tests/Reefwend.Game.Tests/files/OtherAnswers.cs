@@ -30,9 +30,18 @@ sealed class OtherAnswers : SystemCalls, IDisposable
     /// <summary>Run as a file is opened to be read, after its name was judged: the moment in which someone may swap it.</summary>
     public Action<string>? AsItIsOpened { get; set; }
 
+    /// <summary>What a sync of a folder answers: 0, or an error number, as a drive that syncs no folders gives EINVAL.</summary>
+    public int SyncFolderError { get; set; }
+
+    /// <summary>Run as the bytes of a new file are flushed: the moment, long on a slow stick, in which another may write.</summary>
+    public Action<FileStream>? AsItIsFlushed { get; set; }
+
     /// <summary>How many files were opened to be read, and how many were made.</summary>
     public int Reads { get; private set; }
     public int Made { get; private set; }
+
+    /// <summary>What was made, renamed and synced, in order, as "made a", "renamed a to b", "synced the folder c".</summary>
+    public List<string> Done { get; } = [];
 
     /// <summary>Renumbers every file, as dropping the caches makes exFAT, FAT and network drives do.</summary>
     public void Forget() => Renumbered += 1000;
@@ -51,7 +60,39 @@ sealed class OtherAnswers : SystemCalls, IDisposable
     public override FileStream CreateNew(string path, UnixFileMode? mode)
     {
         Made++;
+        Done.Add($"made {path}");
         return base.CreateNew(path, mode);
+    }
+
+    public override void Write(FileStream file, ReadOnlySpan<byte> bytes)
+    {
+        file.Write(bytes);
+        AsItIsFlushed?.Invoke(file);
+        base.Write(file, []);
+    }
+
+    public override void Replace(string from, string to)
+    {
+        base.Replace(from, to);
+        Done.Add($"renamed {from} to {to}");
+    }
+
+    public override void Rename(string from, string to)
+    {
+        base.Rename(from, to);
+        Done.Add($"renamed {from} to {to}");
+    }
+
+    public override int SyncFolder(string folder)
+    {
+        Done.Add($"synced the folder {folder}");
+        return SyncFolderError is 0 ? base.SyncFolder(folder) : SyncFolderError;
+    }
+
+    public override int SyncFile(string path)
+    {
+        Done.Add($"synced the file {path}");
+        return base.SyncFile(path);
     }
 
     public override int SetMode(SafeFileHandle file, UnixFileMode mode) => ModeError is 0 ? base.SetMode(file, mode) : ModeError;

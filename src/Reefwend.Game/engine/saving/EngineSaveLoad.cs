@@ -313,7 +313,21 @@ public sealed class EngineSaveLoad : Singleton<EngineSaveLoad>
         SafeFile.ReadAll(SAVE_PATH, MostBytes, World.Current.Host.KindOf, out home) ?? throw new FileNotFoundException($"{SAVE_PATH} is gone.");
 
     // By the rule that reading applies, so that no save is written that the next start would set aside.
-    void Write(SaveData saveData) => home = SafeFile.Write(SAVE_PATH, Bytes(saveData), home);
+    void Write(SaveData saveData) => home = SafeFile.Write(SAVE_PATH, Bytes(saveData), home, IsWhole);
+
+    /// <summary>Whether bytes are a save that this build would load, as a save broken off before its rename leaves them.</summary>
+    static bool IsWhole(byte[] bytes)
+    {
+        try
+        {
+            Serializer.Read(SaveData.Shape, bytes).Checked();
+            return true;
+        }
+        catch (InvalidDataException)
+        {
+            return false;
+        }
+    }
 
     static byte[] Bytes(SaveData saveData) => Serializer.Write(SaveData.Shape, saveData.Checked());
 

@@ -715,7 +715,7 @@ public sealed class SaveWriterTests : IDisposable
     {
         const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         const UnixFileMode Everyone = OwnerOnly | UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.OtherRead | UnixFileMode.OtherWrite;
-        // As a disk without permissions shows every file: anyone's to read, write and run.
+        // As a disk without permissions shows every file, and as a player may set it: anyone's to read, write and run.
         string save = LinkSave();
         File.SetUnixFileMode(save, (UnixFileMode)0b111_111_111);
         game.Launch();
@@ -733,7 +733,8 @@ public sealed class SaveWriterTests : IDisposable
         BuyAndSave();
         string copy = Assert.Single(Directory.GetFiles(game.Folder, "gamesave.found-*.dat"));
 
-        Assert.Equal(OwnerOnly, keptOfTheOpenOne);
+        // Open to all as the player set it, what is kept is still no one's to write but its owner's.
+        Assert.Equal(OwnerOnly | UnixFileMode.GroupRead | UnixFileMode.OtherRead, keptOfTheOpenOne);
         Assert.Equal((OwnerOnly, OwnerOnly), (File.GetUnixFileMode(save), File.GetUnixFileMode(copy)));
     }
 
@@ -785,5 +786,183 @@ public sealed class SaveWriterTests : IDisposable
         Assert.Single(Directory.GetFiles(game.Folder, "gamesave.found-*.dat"));
         Assert.Single(game.Host.Log.Lines, line => line == "Files are known by their bytes alone, since the system refuses statx "
             + "(Operation not permitted): each save reads its file back.");
+    }
+
+    [UnixTheory]
+    [UnsupportedOSPlatform("windows")]
+    [InlineData(0b111_000_000, 0b110_000_000)]
+    [InlineData(0b111_101_000, 0b110_100_000)]
+    [InlineData(0b111_001_001, 0b110_000_000)]
+    [InlineData(0b110_100_000, 0b110_100_000)]
+    [InlineData(0b111_111_111, 0b110_110_110)]
+    public void ASaveKeepsItsPlayersModeLessTheRightToRunIt(int mode, int saved)
+    {
+        File.SetUnixFileMode(game.SavePath, (UnixFileMode)mode);
+        BuyAndSave();
+        Assert.Equal(Convert.ToString(saved, 8), Convert.ToString((int)File.GetUnixFileMode(game.SavePath), 8));
+    }
+
+    [Theory]
+    [InlineData("the save")]
+    [InlineData("a linked save")]
+    [InlineData("another's file found in the place of the save")]
+    [InlineData("what was played after a failed save")]
+    [InlineData("the save as it was before a load changed it")]
+    [InlineData("an unreadable save set aside")]
+    public void EveryFileThatTheGameKeepsIsOnTheDiskOnceItIsWritten(string what)
+    {
+        string save = what == "a linked save" ? LinkSave() : game.SavePath;
+        using var disk = new OtherAnswers();
+        string file = what switch
+        {
+            "another's file found in the place of the save" => FoundAfterASave(save),
+            "what was played after a failed save" => KeptAfterAFailedSave(),
+            "the save as it was before a load changed it" => CopiedAsItWas(),
+            "an unreadable save set aside" => SetAsideAsUnreadable(),
+            _ => save,
+        };
+        if (file == save) BuyAndSave();
+
+        // Its last step, a rename into its place or the making of a new file, is followed by a sync of its folder.
+        var after = disk.Done.AsEnumerable().Reverse().TakeWhile(step => !step.EndsWith($" {file}", StringComparison.Ordinal)).ToList();
+        Assert.True(after.Count < disk.Done.Count, $"{file} was never put in place: {string.Join("; ", disk.Done)}");
+        Assert.Contains($"synced the folder {Path.GetDirectoryName(file)}", after);
+        if (what == "an unreadable save set aside") Assert.Contains($"synced the folder {game.Folder}", disk.Done.TakeLast(1));
+
+        string FoundAfterASave(string save)
+        {
+            File.WriteAllText(save + ".sync", "another machine's save");
+            File.Move(save + ".sync", save, overwrite: true);
+            BuyAndSave();
+            return Assert.Single(Directory.GetFiles(game.Folder, "gamesave.found-*.dat"));
+        }
+
+        string KeptAfterAFailedSave()
+        {
+            Directory.CreateDirectory(game.SavePath + ".tmp");
+            BuyAndSave();
+            return GameScene.KeepUnsaved()!;
+        }
+
+        string CopiedAsItWas()
+        {
+            var older = Serializer.Read(SaveData.Shape, File.ReadAllBytes(game.SavePath));
+            older.savedVersion = -1;
+            File.WriteAllBytes(game.SavePath, Serializer.Write(SaveData.Shape, older));
+            game.Launch();
+            return Assert.Single(Directory.GetFiles(game.Folder, "gamesave.as-it-was-*.dat"));
+        }
+
+        string SetAsideAsUnreadable()
+        {
+            File.WriteAllText(game.SavePath, "damaged");
+            game.Launch();
+            return Assert.Single(Directory.GetFiles(game.Folder, "gamesave.unreadable-*.dat"));
+        }
+    }
+
+    [Theory]
+    [InlineData(22, null)]
+    [InlineData(5, "is in place, but the disk did not say that it holds it: Input/output error")]
+    public void WhereTheDiskWillNotSyncAFolderTheFileIsSyncedAgainAndAFailedSyncFailsTheSave(int error, string? failure)
+    {
+        // EINVAL, as some drives through FUSE and network drives answer; EIO, a sync that failed.
+        string save = LinkSave();
+        using var disk = new OtherAnswers { SyncFolderError = error };
+        BuyAndSave();
+        string? first = GameScene.SaveFailure;
+        BuyAndSave();
+
+        if (failure is null)
+        {
+            Assert.Equal((null, Level), (GameScene.SaveFailure, SavedLevel(save)));
+            Assert.Equal(2, disk.Done.Count(step => step == $"synced the file {save}"));
+            Assert.Single(game.Host.Log.Lines, line => line == $"The disk of {shared} syncs no folders (Invalid argument): each file that the "
+                + "game keeps is synced again once it is in place.");
+        }
+        else Assert.EndsWith($"{save} {failure}", first);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnotherFilePutInThePlaceOfTheSaveWhileTheNewOneIsFlushedIsKeptBeforeItIsReplaced(bool isLinked)
+    {
+        string save = isLinked ? LinkSave() : game.SavePath;
+        byte[] theirs = "another machine's save, synced in as the game saves"u8.ToArray();
+        using var disk = new OtherAnswers();
+        // A flush takes milliseconds on a disk and seconds on a slow stick, in which a sync program may write.
+        disk.AsItIsFlushed = file =>
+        {
+            disk.AsItIsFlushed = null;
+            File.WriteAllBytes(save + ".sync", theirs);
+            File.Move(save + ".sync", save, overwrite: true);
+        };
+        int bought = BuyAndSave();
+
+        string copy = Assert.Single(Directory.GetFiles(game.Folder, "gamesave.found-*.dat"));
+        Assert.Equal(theirs, File.ReadAllBytes(copy));
+        Assert.Equal((bought, null), (SavedLevel(save), GameScene.SaveFailure));
+    }
+
+    [Theory]
+    [InlineData("another's save renamed into its place", true)]
+    [InlineData("rewritten, of the same length", true)]
+    [InlineData("deleted", true)]
+    [InlineData("another's save on the drive of another device", false)]
+    public void OnADriveThatHasNumberedItsFolderAfreshAnothersFileIsKeptAndAFileAloneGoneIsWrittenAnew(string what, bool lands)
+    {
+        string save = LinkSave();
+        byte[] ours = File.ReadAllBytes(save), theirs = [.. ours];
+        theirs[^1] ^= 1;
+        using var disk = new OtherAnswers();
+        // As exFAT does with its folders too, once the system has forgotten them; or a drive plugged in again as another disk.
+        disk.Forget();
+        if (what.EndsWith("another device", StringComparison.Ordinal)) disk.Replugged++;
+        if (what == "deleted") File.Delete(save);
+        else if (what == "rewritten, of the same length") File.WriteAllBytes(save, theirs);
+        else
+        {
+            theirs = "another machine's save"u8.ToArray();
+            File.WriteAllBytes(save + ".sync", theirs);
+            File.Move(save + ".sync", save, overwrite: true);
+        }
+        int bought = BuyAndSave();
+
+        string[] found = Directory.GetFiles(game.Folder, "gamesave.found-*.dat");
+        if (lands)
+        {
+            Assert.Equal((null, bought), (GameScene.SaveFailure, SavedLevel(save)));
+            Assert.Equal(what == "deleted" ? [] : [theirs], found.Select(File.ReadAllBytes));
+        }
+        else
+        {
+            Assert.EndsWith($"since its folder {shared} no longer lies on the disk that held it; both were left as they are.", GameScene.SaveFailure);
+            Assert.Equal(theirs, File.ReadAllBytes(save));
+            Assert.Empty(found);
+        }
+    }
+
+    [Theory]
+    [InlineData("a whole save", true)]
+    [InlineData("half a save", false)]
+    [InlineData("another program's file", false)]
+    public void WhatASaveBrokenOffBeforeItsRenameLeftIsKeptWhereItIsAWholeSave(string left, bool isKept)
+    {
+        // As a crash or a drive pulled between the flush and the rename leaves it: the newest progress, never put in place.
+        var newest = Serializer.Read(SaveData.Shape, File.ReadAllBytes(game.SavePath));
+        newest.saveData_Unit.unitsRecord["Unit1"].lv.Value = 42;
+        byte[] whole = Serializer.Write(SaveData.Shape, newest);
+        string beside = game.SavePath + ".tmp";
+        File.WriteAllBytes(beside, left switch { "a whole save" => whole, "half a save" => whole[..(whole.Length / 2)], _ => "notes"u8.ToArray() });
+        int bought = BuyAndSave();
+
+        string[] kept = Directory.GetFiles(game.Folder, "gamesave.unsaved-*.dat");
+        Assert.Equal((bought, false, null), (SavedLevel(game.SavePath), Path.Exists(beside), GameScene.SaveFailure));
+        Assert.Equal(isKept ? [whole] : [], kept.Select(File.ReadAllBytes));
+        if (isKept)
+        {
+            Assert.Contains($"{beside} held a whole file that a write broken off never put in its place; it is kept as {kept[0]}.", game.Host.Log.Lines);
+        }
     }
 }
