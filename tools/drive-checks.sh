@@ -281,8 +281,8 @@ for kind in exfat fat ntfs; do
     why=$(why_not "$kind") on="on ${drive_names[$kind]} drive" linked=''
     afresh=$([[ -n ${renumbers[$kind]-} ]] && echo "that numbers the save afresh before each save" || echo "that keeps its numbers as the caches are dropped")
     if [[ -n $why ]]; then
-        # Said, but counted neither way: nothing was tried.
-        echo "noted   not tried $on, since $why"
+        # Said, and counted as skipped.
+        skip "the checks $on" "$why"
         continue
     fi
     step "${drive_names[$kind]} drive on a loop device" mount_drive "$kind"
@@ -297,7 +297,7 @@ for kind in exfat fat ntfs; do
             stopping_after keeps_the_play_of_a_link_without_the_drives_modes
         # Last, since the drive is of no use once it is out. A card is not pulled out of a running machine as a stick is.
         if [[ $kind != fat ]] && ! fuse_ready "$kind"; then
-            echo "noted   not tried $on pulled out, since its driver is the kernel's, which cannot be ended as a stick is pulled"
+            skip "the check $on pulled out" "its driver is the kernel's, which cannot be ended as a stick is pulled"
         elif [[ $kind != fat ]]; then
             step "$on pulled out a moment after a save while the game runs, the drive as it was then holds that save, and nothing half made" \
                 stopping_after holds_the_last_save_when_pulled

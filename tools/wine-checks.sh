@@ -67,5 +67,5 @@ if [[ $(uname -m) == x86_64 ]]; then
     step "started from the desktop, the refusal is shown in a box, which gives its exit code once closed" boxed_under_wine
     for prefix in "$WINEPREFIX" "$scratch/wine-without-fonts"; do WINEPREFIX=$prefix "${wine%/*}/wineserver64" -k 2>/dev/null || true; done
 else
-    echo "skipped the Windows build under Wine, which runs only on x86-64"
+    skip "the Windows build under Wine" "Wine runs only on x86-64"
 fi

@@ -6,25 +6,22 @@ using System.Runtime.Versioning;
 
 namespace Reefwend.Tests;
 
-/// <summary>A fact that needs a disk of its own, which only root may mount: skipped, and said to be, for anyone else.</summary>
+/// <summary>
+/// A fact that needs a disk of its own, which only root may mount: skipped, and said to be, for anyone else and in a run that
+/// leaves such disks out.
+/// </summary>
 public sealed class NeedsRootFactAttribute : FactAttribute
 {
-    public NeedsRootFactAttribute()
-    {
-        if (!OperatingSystem.IsLinux() || !Environment.IsPrivilegedProcess) Skip = "Only root on Linux may mount a disk of its own.";
-    }
+    public NeedsRootFactAttribute() => Skip = OwnDisks.WhyNot;
 }
 
 /// <summary>The same, for a table of cases.</summary>
 public sealed class NeedsRootTheoryAttribute : TheoryAttribute
 {
-    public NeedsRootTheoryAttribute()
-    {
-        if (!OperatingSystem.IsLinux() || !Environment.IsPrivilegedProcess) Skip = "Only root on Linux may mount a disk of its own.";
-    }
+    public NeedsRootTheoryAttribute() => Skip = OwnDisks.WhyNot;
 }
 
-/// <summary>A fact that needs drives of the kinds mounted through FUSE: skipped, and said to be, where root has no such driver.</summary>
+/// <summary>A fact that needs drives of the kinds mounted through FUSE: skipped, and said to be, where no such disk may be had.</summary>
 public sealed class NeedsFuseDriveFactAttribute : FactAttribute
 {
     public NeedsFuseDriveFactAttribute(params FuseDisk.Kind[] kinds) => Skip = FuseDisk.WhyNot(kinds);
@@ -168,7 +165,7 @@ public sealed class FuseDisk : IDisposable
     /// <summary>Why a test on such drives cannot be run here, or none where it can.</summary>
     public static string? WhyNot(params Kind[] kinds)
     {
-        if (!OperatingSystem.IsLinux() || !Environment.IsPrivilegedProcess) return "Only root on Linux may mount a disk of its own.";
+        if (OwnDisks.WhyNot is { } why) return why;
         foreach (var kind in kinds)
         {
             if (!Tools(kind).Append("/dev/fuse").All(Path.Exists)) return $"This machine has no {kind} driver for FUSE.";
