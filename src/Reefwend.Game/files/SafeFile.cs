@@ -133,6 +133,8 @@ public static partial class SafeFile
         if (!mayBeTheFile && !IsOnItsDisk(was, now)) return Away(was, WhyNotTheFolder(was, now));
         if (seen.Standing is not { } standing)
         {
+            // A player who takes their own right to read the save away changes its mode alone, which the other numbers tell.
+            if (seen.Unread is UnauthorizedAccessException && IsAsKnownButItsMode(was, now)) return new Decision.Replace(null, now.File.PlayersMode);
             string why = (seen.Unread?.Message ?? "it could not be read").TrimEnd('.');
             return mayBeTheFile
                 ? Refused($"{Where(was)} could not be read, to tell whether it is the file that was read or last written there: "
@@ -158,6 +160,11 @@ public static partial class SafeFile
 
     /// <summary>Whether every number of the file says that it is the one that was read or written there.</summary>
     static bool IsAsKnown(FileHome was, FileHome now) => was.Digest is not null && now.File.IsAsSeen(was.File);
+
+    /// <summary>Whether the file is the one that was read or written there, as it stood then, but for its permissions.</summary>
+    static bool IsAsKnownButItsMode(FileHome was, FileHome now) =>
+        was.Digest is not null && now.File.Identity is { } identity && identity == was.File.Identity && now.File.Mode != was.File.Mode
+        && (now.File.Length, now.File.LastWrite) == (was.File.Length, was.File.LastWrite);
 
     /// <summary>Of the same length as the bytes known, it may be the very file; of another, it is another's.</summary>
     static bool MayBeTheFile(FileHome was, FileHome now) => was.Digest is not null && now.File.Length == was.File.Length;

@@ -27,6 +27,9 @@ sealed class OtherAnswers : SystemCalls, IDisposable
     /// <summary>Whether every look is refused, as a sandbox that knows no statx refuses it.</summary>
     public bool RefusesLooks { get; set; }
 
+    /// <summary>Whether a file is opened to be read only as far as its owner's rights allow, as for a player who is not root.</summary>
+    public bool HasOnlyItsOwnersRights { get; set; }
+
     /// <summary>Run as a file is opened to be read, after its name was judged: the moment in which someone may swap it.</summary>
     public Action<string>? AsItIsOpened { get; set; }
 
@@ -54,6 +57,10 @@ sealed class OtherAnswers : SystemCalls, IDisposable
     {
         Reads++;
         AsItIsOpened?.Invoke(path);
+        if (HasOnlyItsOwnersRights && base.Look(path).Mode is { } mode && (mode & UnixFileMode.UserRead) == 0)
+        {
+            throw new UnauthorizedAccessException($"{path} could not be opened: Permission denied");
+        }
         return base.OpenToRead(path, followsLink);
     }
 

@@ -188,6 +188,8 @@ public sealed class SaveWriterTests : IDisposable
     {
         const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         UnixFileMode[] modes = [UnixFileMode.None, UnixFileMode.UserWrite, UnixFileMode.UserRead | UnixFileMode.GroupRead];
+        // Root may read a file whatever its mode; a player may not.
+        using var player = new OtherAnswers { HasOnlyItsOwnersRights = true };
         Assert.All(modes, mode =>
         {
             File.SetUnixFileMode(game.SavePath, mode);
