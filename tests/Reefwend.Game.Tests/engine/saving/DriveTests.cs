@@ -10,18 +10,8 @@ public sealed class DriveTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    static int SavedLevel(byte[] save) => Serializer.Read(SaveData.Shape, save).saveData_Unit.unitsRecord["Unit1"].lv.Value;
-
     /// <summary>That the last save landed, and if not, why.</summary>
     static void Landed() => Assert.True(GameScene.SaveFailure is null, GameScene.SaveFailure);
-
-    /// <returns>The level that the save should now hold.</returns>
-    int BuyAndSave()
-    {
-        game.Buy("Unit1", UpgradeCostRate.X1);
-        game.LoseFocus();
-        return game.Unit("Unit1").lv.Value;
-    }
 
     /// <summary>Puts the save on the drive, in a folder of its own, and starts the game on it there.</summary>
     /// <param name="where">In the data folder, which the game is then given, or linked onto it from the data folder on the system's disk.</param>
@@ -53,13 +43,13 @@ public sealed class DriveTests : IDisposable
     {
         using var drive = new FuseDisk(kind);
         string save = PutSaveOn(drive, where);
-        int bought = BuyAndSave();
+        int bought = game.BuyAndSave();
         byte[] saved = File.ReadAllBytes(save);
         using var pulled = drive.Pull();
         string copy = Path.Combine(pulled.Folder, Path.GetRelativePath(drive.Folder, save));
 
         Landed();
-        Assert.Equal(bought, SavedLevel(saved));
+        Assert.Equal(bought, Saving.SavedLevel(saved));
         Assert.Equal([Path.GetFileName(save)], SavesBeside(copy));
         Assert.Equal(saved, File.ReadAllBytes(copy));
     });
@@ -73,7 +63,7 @@ public sealed class DriveTests : IDisposable
     {
         using var drive = new FuseDisk(FuseDisk.Kind.Exfat);
         string save = PutSaveOn(drive, where), folder = Path.GetDirectoryName(save)!;
-        BuyAndSave();
+        game.BuyAndSave();
         string number = Number(folder);
         FuseDisk.Forget();
         byte[]? theirs = null;
@@ -88,10 +78,10 @@ public sealed class DriveTests : IDisposable
             File.Move(save + ".sync", save, overwrite: true);
         }
         Assert.NotEqual(number, Number(folder));
-        int bought = BuyAndSave();
+        int bought = game.BuyAndSave();
 
         Landed();
-        Assert.Equal(bought, SavedLevel(File.ReadAllBytes(save)));
+        Assert.Equal(bought, Saving.SavedLevel(File.ReadAllBytes(save)));
         string[] found = Directory.GetFiles(Path.GetDirectoryName(game.SavePath)!, "gamesave.found-*.dat");
         Assert.Equal(theirs is null ? [] : [theirs], found.Select(File.ReadAllBytes));
         Assert.Equal(where == "linked onto it" ? save : null, new FileInfo(game.SavePath).LinkTarget);

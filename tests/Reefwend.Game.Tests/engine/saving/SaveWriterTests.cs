@@ -24,7 +24,7 @@ public sealed class SaveWriterTests : IDisposable
 
     string Shared(string name) => Path.Combine(shared, name);
 
-    static int SavedLevel(string file) => Serializer.Read(SaveData.Shape, File.ReadAllBytes(file)).saveData_Unit.unitsRecord["Unit1"].lv.Value;
+    static int SavedLevel(string file) => Saving.SavedLevel(File.ReadAllBytes(file));
 
     /// <summary>Moves the save to the shared folder and links it from its place, then starts the game on it.</summary>
     /// <param name="through">A link in the shared folder that the save's own link leads to, and that leads on to the save.</param>
@@ -36,14 +36,6 @@ public sealed class SaveWriterTests : IDisposable
         File.CreateSymbolicLink(game.SavePath, Shared(through ?? name));
         game.Launch();
         return Shared(name);
-    }
-
-    /// <returns>The level that the save should now hold.</returns>
-    int BuyAndSave()
-    {
-        game.Buy("Unit1", UpgradeCostRate.X1);
-        game.LoseFocus();
-        return Level;
     }
 
     /// <summary>Mounts a small disk on the folder, moves the save onto it and links it from its place, then starts the game on it.</summary>
@@ -81,7 +73,7 @@ public sealed class SaveWriterTests : IDisposable
     public void ARelativeLinkIsFollowedFromTheFolderItReallyLiesIn()
     {
         string kept = LinkThroughALinkedFolder();
-        int bought = BuyAndSave();
+        int bought = game.BuyAndSave();
 
         Assert.Equal("someone else's", File.ReadAllText(Shared("store/real.sav")));
         Assert.Equal(bought, SavedLevel(kept));
@@ -127,7 +119,7 @@ public sealed class SaveWriterTests : IDisposable
     {
         string target = LinkSave();
         int before = Level, bought;
-        using (new ReadOnlyFolder(shared)) bought = BuyAndSave();
+        using (new ReadOnlyFolder(shared)) bought = game.BuyAndSave();
 
         Assert.Null(new FileInfo(game.SavePath).LinkTarget);
         Assert.Equal((bought, before), (SavedLevel(game.SavePath), SavedLevel(target)));
@@ -146,7 +138,7 @@ public sealed class SaveWriterTests : IDisposable
         File.WriteAllText(victim, "not a save");
         string save = isLinked ? LinkSave() : game.SavePath;
         File.CreateSymbolicLink(save + ".tmp", victim);
-        int bought = BuyAndSave();
+        int bought = game.BuyAndSave();
 
         Assert.Equal("not a save", File.ReadAllText(victim));
         Assert.Equal((bought, null, false), (SavedLevel(save), new FileInfo(save).LinkTarget, Path.Exists(save + ".tmp")));
@@ -161,7 +153,7 @@ public sealed class SaveWriterTests : IDisposable
         // As a player might put something else in its place during play.
         File.Delete(target);
         Pipe.Make(target);
-        int bought = BuyAndSave();
+        int bought = game.BuyAndSave();
 
         Assert.Equal((bought, null), (SavedLevel(game.SavePath), new FileInfo(game.SavePath).LinkTarget));
         Assert.Contains(game.Host.Log.Lines, line => line.EndsWith($"{target}, which is a pipe, a device or a socket, not a file.", StringComparison.Ordinal));
@@ -173,11 +165,11 @@ public sealed class SaveWriterTests : IDisposable
     {
         const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         File.SetUnixFileMode(game.SavePath, OwnerOnly);
-        BuyAndSave();
+        game.BuyAndSave();
         var plain = File.GetUnixFileMode(game.SavePath);
         string target = LinkSave();
         File.SetUnixFileMode(target, OwnerOnly | UnixFileMode.GroupRead);
-        BuyAndSave();
+        game.BuyAndSave();
 
         Assert.Equal((OwnerOnly, OwnerOnly | UnixFileMode.GroupRead), (plain, File.GetUnixFileMode(target)));
     }
@@ -193,7 +185,7 @@ public sealed class SaveWriterTests : IDisposable
         Assert.All(modes, mode =>
         {
             File.SetUnixFileMode(game.SavePath, mode);
-            BuyAndSave();
+            game.BuyAndSave();
             Assert.Equal(mode | OwnerOnly, File.GetUnixFileMode(game.SavePath));
         });
     }
@@ -233,7 +225,7 @@ public sealed class SaveWriterTests : IDisposable
         // Sparse, so that it takes no room on the disk.
         using (var huge = File.Create(save + ".sync")) huge.SetLength(3L << 30);
         File.Move(save + ".sync", save, overwrite: true);
-        BuyAndSave();
+        game.BuyAndSave();
 
         Assert.Equal(3L << 30, new FileInfo(save).Length);
         Assert.Empty(Directory.GetFiles(game.Folder, "gamesave.found-*.dat"));
@@ -253,7 +245,7 @@ public sealed class SaveWriterTests : IDisposable
         string save = isLinked ? LinkSave() : game.SavePath;
         if (isLinked) Directory.Move(shared, shared + "-away");
         else Directory.CreateDirectory(game.SavePath + ".tmp");
-        int bought = BuyAndSave();
+        int bought = game.BuyAndSave();
         string kept = GameScene.KeepUnsaved()!;
 
         Assert.Equal((OwnerOnly, bought), (File.GetUnixFileMode(kept), SavedLevel(kept)));
@@ -287,7 +279,7 @@ public sealed class SaveWriterTests : IDisposable
         if (reason == "unsaved")
         {
             Directory.CreateDirectory(game.SavePath + ".tmp");
-            BuyAndSave();
+            game.BuyAndSave();
             kept = GameScene.KeepUnsaved();
         }
 
@@ -302,7 +294,7 @@ public sealed class SaveWriterTests : IDisposable
     public void ALinkPutAtTheNameOfAFileKeptBesideTheSaveInTheMomentItIsMadeIsNotFollowed()
     {
         Directory.CreateDirectory(game.SavePath + ".tmp");
-        BuyAndSave();
+        game.BuyAndSave();
         string victim = Shared("victim.dat"), stamp = game.Clock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string[] names = [.. new[] { "", "-2", "-3" }.Select(n => Path.Combine(game.Folder, $"gamesave.unsaved-{stamp}{n}.dat"))];
         // Someone who may write in the data folder plants links at the names that the game will choose, and takes them away
@@ -365,7 +357,7 @@ public sealed class SaveWriterTests : IDisposable
         int before = Level;
         // As a synced folder's own file might stand there, or a passing fault of a network folder be met.
         Directory.CreateDirectory(target + ".tmp");
-        BuyAndSave();
+        game.BuyAndSave();
 
         Assert.Equal((target, before), (new FileInfo(game.SavePath).LinkTarget, SavedLevel(target)));
         Assert.StartsWith($"{game.SavePath} could not be written: {target}, where the link {game.SavePath} leads, could not be replaced (", GameScene.SaveFailure);
@@ -373,7 +365,7 @@ public sealed class SaveWriterTests : IDisposable
         Assert.DoesNotContain(game.Host.Log.Lines, line => line.Contains("no longer leads", StringComparison.Ordinal));
 
         Directory.Delete(target + ".tmp");
-        int bought = BuyAndSave();
+        int bought = game.BuyAndSave();
         Assert.Equal((target, bought, null), (new FileInfo(game.SavePath).LinkTarget, SavedLevel(target), GameScene.SaveFailure));
     }
 
@@ -382,7 +374,7 @@ public sealed class SaveWriterTests : IDisposable
     {
         string target = LinkSave();
         File.Delete(target);
-        int bought = BuyAndSave();
+        int bought = game.BuyAndSave();
 
         Assert.Equal((target, bought), (new FileInfo(game.SavePath).LinkTarget, SavedLevel(target)));
         Assert.Equal((null, null), (GameScene.SaveFailure, GameScene.KeepUnsaved()));
@@ -405,10 +397,10 @@ public sealed class SaveWriterTests : IDisposable
             File.SetUnixFileMode(shared, UnixFileMode.None);
             // The data folder is made for its owner alone, and the player must be able to look in it.
             File.SetUnixFileMode(game.Folder, (UnixFileMode)0b111_101_101);
-            using (new AsAPlayer()) bought = BuyAndSave();
+            using (new AsAPlayer()) bought = game.BuyAndSave();
             File.SetUnixFileMode(shared, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         }
-        else bought = BuyAndSave();
+        else bought = game.BuyAndSave();
 
         Assert.Equal(target, new FileInfo(game.SavePath).LinkTarget);
         string why = how == "not ours to look in" ? "may not be looked in" : "is not there";
@@ -425,7 +417,7 @@ public sealed class SaveWriterTests : IDisposable
         File.Move(kept, target, overwrite: true);
         game.Launch();
         Assert.Equal(bought, Level);
-        bought = BuyAndSave();
+        bought = game.BuyAndSave();
         Assert.Equal((target, bought, null), (new FileInfo(game.SavePath).LinkTarget, SavedLevel(target), GameScene.SaveFailure));
     }
 
@@ -442,7 +434,7 @@ public sealed class SaveWriterTests : IDisposable
         using var disk = LinkSaveOntoADrive(drive, file, older);
         // As a network folder that fails, or a drive that is pulled, leaves the folder that it was mounted on.
         disk.Unmount();
-        int bought = BuyAndSave();
+        int bought = game.BuyAndSave();
 
         Assert.EndsWith($"since its folder {drive} no longer lies on the disk that held it; both were left as they are.", GameScene.SaveFailure);
         Assert.Equal(older is null ? [] : [file], Directory.GetFileSystemEntries(drive));
@@ -465,7 +457,7 @@ public sealed class SaveWriterTests : IDisposable
         // As someone who may write in a shared folder might.
         File.Delete(save);
         File.CreateSymbolicLink(save, notes);
-        BuyAndSave();
+        game.BuyAndSave();
 
         Assert.Equal(leadsToAFile ? "a player's notes" : null, File.Exists(notes) ? File.ReadAllText(notes) : null);
         string where = isLinked ? $"{save}, where the link {game.SavePath} leads," : save;
@@ -496,7 +488,7 @@ public sealed class SaveWriterTests : IDisposable
         // Theirs for the group to read too, which its copy keeps.
         const UnixFileMode GroupReads = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead;
         if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(save, GroupReads);
-        int bought = BuyAndSave();
+        int bought = game.BuyAndSave();
 
         string copy = Assert.Single(Directory.GetFiles(game.Folder, "gamesave.found-*.dat"));
         if (!OperatingSystem.IsWindows()) Assert.Equal(GroupReads, File.GetUnixFileMode(copy));
@@ -506,7 +498,7 @@ public sealed class SaveWriterTests : IDisposable
         Assert.Contains($"{save} was not the file that was read or last written there, and is kept as {copy} before it is replaced.", game.Host.Log.Lines);
         Assert.Null(GameScene.SaveFailure);
         // What the game wrote is known from then on, and replaced without a copy.
-        Assert.Equal(BuyAndSave(), SavedLevel(save));
+        Assert.Equal(game.BuyAndSave(), SavedLevel(save));
         Assert.Single(Directory.GetFiles(game.Folder, "gamesave.found-*.dat"));
     }
 
@@ -519,7 +511,7 @@ public sealed class SaveWriterTests : IDisposable
         game.Launch();
         byte[] saved = File.ReadAllBytes(game.SavePath);
         disk.Fill();
-        BuyAndSave();
+        game.BuyAndSave();
 
         Assert.Equal(saved, File.ReadAllBytes(game.SavePath));
         Assert.Equal(["filler", "gamesave.dat"], Directory.GetFileSystemEntries(disk.Folder).Select(Path.GetFileName).Order());
@@ -571,7 +563,7 @@ public sealed class SaveWriterTests : IDisposable
             // As exFAT, FAT and network drives do once the system has forgotten their files, and a drive plugged in again.
             if (how == "numbered afresh") disk.Forget();
             else disk.Replugged++;
-            int bought = BuyAndSave();
+            int bought = game.BuyAndSave();
             Assert.Equal((null, bought), (GameScene.SaveFailure, SavedLevel(save)));
         }
 
@@ -592,7 +584,7 @@ public sealed class SaveWriterTests : IDisposable
         for (int saves = 0; saves < 3; saves++)
         {
             FuseDisk.Forget();
-            int bought = BuyAndSave();
+            int bought = game.BuyAndSave();
             Assert.Equal((null, bought), (GameScene.SaveFailure, SavedLevel(file)));
         }
 
@@ -604,12 +596,12 @@ public sealed class SaveWriterTests : IDisposable
     {
         string save = LinkSave();
         using var disk = new OtherAnswers();
-        for (int saves = 0; saves < 3; saves++) BuyAndSave();
+        for (int saves = 0; saves < 3; saves++) game.BuyAndSave();
         int kept = disk.Reads;
         disk.Forget();
-        BuyAndSave();
+        game.BuyAndSave();
         int renumbered = disk.Reads - kept;
-        BuyAndSave();
+        game.BuyAndSave();
 
         Assert.Equal((0, 1, 1), (kept, renumbered, disk.Reads));
         Assert.Equal(Level, SavedLevel(save));
@@ -622,7 +614,7 @@ public sealed class SaveWriterTests : IDisposable
         using var disk = LinkSaveOntoADrive(drive, file);
         // Its file as the game last wrote it, on a disk with a new device number.
         disk.PlugInAgain();
-        int bought = BuyAndSave();
+        int bought = game.BuyAndSave();
 
         Assert.Equal((null, bought), (GameScene.SaveFailure, SavedLevel(file)));
         Assert.Empty(Directory.GetFiles(game.Folder, "gamesave.*-*.dat"));
@@ -648,7 +640,7 @@ public sealed class SaveWriterTests : IDisposable
             using (var file = new FileStream(save, FileMode.Open, FileAccess.Write)) file.Write(theirs);
             Command.Run("touch", "-r", times, save);
         }
-        int bought = BuyAndSave();
+        int bought = game.BuyAndSave();
 
         string[] copies = Directory.GetFiles(game.Folder, "gamesave.found-*.dat");
         Assert.Equal(isAnother ? [theirs] : [], copies.Select(File.ReadAllBytes));
@@ -664,10 +656,10 @@ public sealed class SaveWriterTests : IDisposable
         // ENOSYS, as FAT through FUSE answers; EPERM, as the kernel's FAT does; ENOTSUP.
         string save = LinkSave();
         using var disk = new OtherAnswers { ModeError = error };
-        int bought = BuyAndSave();
+        int bought = game.BuyAndSave();
         Assert.Equal((null, bought), (GameScene.SaveFailure, SavedLevel(save)));
         Directory.CreateDirectory(save + ".tmp");
-        BuyAndSave();
+        game.BuyAndSave();
 
         Assert.Equal(Level, SavedLevel(GameScene.KeepUnsaved()!));
     }
@@ -676,7 +668,7 @@ public sealed class SaveWriterTests : IDisposable
     public void AFileKeptBesideTheSaveThatCannotBeMadeWholeIsRemovedAndNoOtherNameIsTried()
     {
         Directory.CreateDirectory(game.SavePath + ".tmp");
-        BuyAndSave();
+        game.BuyAndSave();
         // A disk that fails to set the permissions for another reason than that it has none.
         using var disk = new OtherAnswers { ModeError = 5 };
         string why = Assert.Throws<IOException>(GameScene.KeepUnsaved).Message;
@@ -698,12 +690,12 @@ public sealed class SaveWriterTests : IDisposable
         game.Launch();
         for (int saves = 0; saves < 3; saves++)
         {
-            int bought = BuyAndSave();
+            int bought = game.BuyAndSave();
             Assert.Equal((null, bought), (GameScene.SaveFailure, SavedLevel(file)));
         }
         File.Delete(game.SavePath);
         Directory.CreateDirectory(game.SavePath + ".tmp");
-        BuyAndSave();
+        game.BuyAndSave();
         string kept = GameScene.KeepUnsaved()!;
 
         Assert.Equal(["reef.dat"], Directory.GetFileSystemEntries(drive.Folder).Select(Path.GetFileName));
@@ -722,7 +714,7 @@ public sealed class SaveWriterTests : IDisposable
         File.SetUnixFileMode(save, (UnixFileMode)0b111_111_111);
         game.Launch();
         Directory.Move(shared, shared + "-away");
-        BuyAndSave();
+        game.BuyAndSave();
         var keptOfTheOpenOne = File.GetUnixFileMode(GameScene.KeepUnsaved()!);
         Directory.Move(shared + "-away", shared);
 
@@ -732,7 +724,7 @@ public sealed class SaveWriterTests : IDisposable
         File.WriteAllText(save + ".sync", "another's");
         File.SetUnixFileMode(save + ".sync", Everyone);
         File.Move(save + ".sync", save, overwrite: true);
-        BuyAndSave();
+        game.BuyAndSave();
         string copy = Assert.Single(Directory.GetFiles(game.Folder, "gamesave.found-*.dat"));
 
         // Open to all as the player set it, what is kept is still no one's to write but its owner's.
@@ -761,7 +753,7 @@ public sealed class SaveWriterTests : IDisposable
             else if (swapped == "another file") File.WriteAllText(path, "yet another");
             else File.CreateSymbolicLink(path, notes);
         };
-        var saving = System.Threading.Tasks.Task.Run(BuyAndSave);
+        var saving = System.Threading.Tasks.Task.Run(game.BuyAndSave);
 
         Assert.True(saving.Wait(TimeSpan.FromSeconds(20)), "The save waits on what was swapped in.");
         Assert.StartsWith($"{game.SavePath} could not be written: {save}, where the link {game.SavePath} leads, is not the file that was "
@@ -777,12 +769,12 @@ public sealed class SaveWriterTests : IDisposable
         using var sandbox = new OtherAnswers { RefusesLooks = true };
         for (int saves = 0; saves < 3; saves++)
         {
-            int bought = BuyAndSave();
+            int bought = game.BuyAndSave();
             Assert.Equal((null, bought), (GameScene.SaveFailure, SavedLevel(save)));
         }
         File.WriteAllText(save + ".sync", "another machine's save");
         File.Move(save + ".sync", save, overwrite: true);
-        BuyAndSave();
+        game.BuyAndSave();
 
         Assert.Equal(Level, SavedLevel(save));
         Assert.Single(Directory.GetFiles(game.Folder, "gamesave.found-*.dat"));
@@ -800,7 +792,7 @@ public sealed class SaveWriterTests : IDisposable
     public void ASaveKeepsItsPlayersModeLessTheRightToRunIt(int mode, int saved)
     {
         File.SetUnixFileMode(game.SavePath, (UnixFileMode)mode);
-        BuyAndSave();
+        game.BuyAndSave();
         Assert.Equal(Convert.ToString(saved, 8), Convert.ToString((int)File.GetUnixFileMode(game.SavePath), 8));
     }
 
@@ -823,7 +815,7 @@ public sealed class SaveWriterTests : IDisposable
             "an unreadable save set aside" => SetAsideAsUnreadable(),
             _ => save,
         };
-        if (file == save) BuyAndSave();
+        if (file == save) game.BuyAndSave();
 
         // Its last step, a rename into its place or the making of a new file, is followed by a sync of its folder.
         var after = disk.Done.AsEnumerable().Reverse().TakeWhile(step => !step.EndsWith($" {file}", StringComparison.Ordinal)).ToList();
@@ -835,14 +827,14 @@ public sealed class SaveWriterTests : IDisposable
         {
             File.WriteAllText(save + ".sync", "another machine's save");
             File.Move(save + ".sync", save, overwrite: true);
-            BuyAndSave();
+            game.BuyAndSave();
             return Assert.Single(Directory.GetFiles(game.Folder, "gamesave.found-*.dat"));
         }
 
         string KeptAfterAFailedSave()
         {
             Directory.CreateDirectory(game.SavePath + ".tmp");
-            BuyAndSave();
+            game.BuyAndSave();
             return GameScene.KeepUnsaved()!;
         }
 
@@ -871,9 +863,9 @@ public sealed class SaveWriterTests : IDisposable
         // EINVAL, as some drives through FUSE and network drives answer; EIO, a sync that failed.
         string save = LinkSave();
         using var disk = new OtherAnswers { SyncFolderError = error };
-        BuyAndSave();
+        game.BuyAndSave();
         string? first = GameScene.SaveFailure;
-        BuyAndSave();
+        game.BuyAndSave();
 
         if (failure is null)
         {
@@ -900,7 +892,7 @@ public sealed class SaveWriterTests : IDisposable
             File.WriteAllBytes(save + ".sync", theirs);
             File.Move(save + ".sync", save, overwrite: true);
         };
-        int bought = BuyAndSave();
+        int bought = game.BuyAndSave();
 
         string copy = Assert.Single(Directory.GetFiles(game.Folder, "gamesave.found-*.dat"));
         Assert.Equal(theirs, File.ReadAllBytes(copy));
@@ -929,7 +921,7 @@ public sealed class SaveWriterTests : IDisposable
             File.WriteAllBytes(save + ".sync", theirs);
             File.Move(save + ".sync", save, overwrite: true);
         }
-        int bought = BuyAndSave();
+        int bought = game.BuyAndSave();
 
         string[] found = Directory.GetFiles(game.Folder, "gamesave.found-*.dat");
         if (lands)
@@ -957,7 +949,7 @@ public sealed class SaveWriterTests : IDisposable
         byte[] whole = Serializer.Write(SaveData.Shape, newest);
         string beside = game.SavePath + ".tmp";
         File.WriteAllBytes(beside, left switch { "a whole save" => whole, "half a save" => whole[..(whole.Length / 2)], _ => "notes"u8.ToArray() });
-        int bought = BuyAndSave();
+        int bought = game.BuyAndSave();
 
         string[] kept = Directory.GetFiles(game.Folder, "gamesave.unsaved-*.dat");
         Assert.Equal((bought, false, null), (SavedLevel(game.SavePath), Path.Exists(beside), GameScene.SaveFailure));
