@@ -42,14 +42,15 @@ public static partial class SafeFile
     /// <exception cref="IOException">Nothing was replaced; the message says why.</exception>
     public static FileHome Write(string path, ReadOnlySpan<byte> bytes, FileHome? known, ILog log, DateTime now, Func<byte[], bool>? isWhole = null)
     {
+        var writing = new Writing(path, bytes, log, now, isWhole);
         try
         {
             var where = Reach(path, known);
             var was = known ?? where;
             // Nothing is begun where a link put on the way since leads, or in a folder that is away.
-            if (Unreachable(was, where) is { } early) return Carry(early, null, was, where, path, bytes, log, now, isWhole);
+            if (Unreachable(was, where) is { } early) return Carry(early, null, was, where, writing);
 
-            var (begun, failed) = Begin(was.Target, FirstMode(was, where), bytes, Leftover(was.Target, path, was, isWhole, log, now));
+            var (begun, failed) = Begin(was.Target, FirstMode(was, where), bytes, Leftover(was.Target, was, writing));
             Decision decision;
             Seen seen;
             try
@@ -62,7 +63,7 @@ public static partial class SafeFile
                 Abandon(begun);
                 throw;
             }
-            return Carry(decision, begun, was, seen.Now, path, bytes, log, now, isWhole);
+            return Carry(decision, begun, was, seen.Now, writing);
         }
         finally
         {
@@ -184,30 +185,28 @@ public static partial class SafeFile
         where.File.What is Standing.File ? where.File.PlayersMode : was.File.PlayersMode;
 
     /// <summary>Carries out what was decided, with the new file where it was begun.</summary>
-    static FileHome Carry(
-        Decision decision, Begun? begun, FileHome was, FileHome now, string path, ReadOnlySpan<byte> bytes, ILog log, DateTime at,
-        Func<byte[], bool>? isWhole)
+    static FileHome Carry(Decision decision, Begun? begun, FileHome was, FileHome now, Writing writing)
     {
         switch (decision)
         {
             case Decision.Replace(var found, var mode) when begun is not null:
-                if (found is not null) KeepFound(begun, found, was, now, path, log, at);
-                return now.With(Finish(begun, now.Target, mode), bytes);
+                if (found is not null) KeepFound(begun, found, was, now, writing);
+                return now.With(Finish(begun, now.Target, mode), writing.Bytes);
             case Decision.GiveWay(var why):
                 Abandon(begun);
                 FileFacts written;
                 try
                 {
                     // The player's progress matters more than the link: the link is replaced as if it had never been made.
-                    var (own, failed) = Begin(now.Own, was.File.PlayersMode, bytes, Leftover(now.Own, path, was, isWhole, log, at));
+                    var (own, failed) = Begin(now.Own, was.File.PlayersMode, writing.Bytes, Leftover(now.Own, was, writing));
                     written = failed is null ? Finish(own!, now.Own, was.File.PlayersMode) : throw failed;
                 }
                 catch (Exception error) when (error is IOException or UnauthorizedAccessException)
                 {
                     throw new IOException($"{Where(was)} {why}; nor could the link take its place: {error.Message}", error);
                 }
-                log.Write(LogLevel.Warning, $"{now.Own} is now a file of its own, and no longer leads to {now.Target}, which {why}.");
-                return now.Unlinked(written, bytes);
+                writing.Log.Write(LogLevel.Warning, $"{now.Own} is now a file of its own, and no longer leads to {now.Target}, which {why}.");
+                return now.Unlinked(written, writing.Bytes);
             case Decision.Refuse(var error):
                 Abandon(begun);
                 throw error;
@@ -217,12 +216,12 @@ public static partial class SafeFile
         }
     }
 
-    static void KeepFound(Begun begun, byte[] found, FileHome was, FileHome now, string path, ILog log, DateTime at)
+    static void KeepFound(Begun begun, byte[] found, FileHome was, FileHome now, Writing writing)
     {
         string kept;
         try
         {
-            kept = Keep(path, "found", at, found, FoundMode(now.File, was.File));
+            kept = Keep(writing.Path, "found", writing.At, found, FoundMode(now.File, was.File));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -230,7 +229,7 @@ public static partial class SafeFile
             throw new IOException($"{Where(was)} is not the file that was read or last written there, and it could not be kept: "
                 + $"{error.Message.TrimEnd('.')}; {Left(was)}.", error);
         }
-        log.Write(LogLevel.Warning, $"{now.Target} was not the file that was read or last written there, and is kept as {kept} before it is replaced.");
+        writing.Log.Write(LogLevel.Warning, $"{now.Target} was not the file that was read or last written there, and is kept as {kept} before it is replaced.");
     }
 
     /// <summary>
@@ -283,12 +282,11 @@ public static partial class SafeFile
     /// holds what was written last; the log names the copy. Whatever else stands there is the new file's to remove.
     /// </summary>
     /// <param name="target">The file that the new file is to replace.</param>
-    /// <param name="path">The file's name as asked for, beside which the copy is kept.</param>
     /// <returns>None; or, where such a file stands there and cannot be kept, the error that fails the write and leaves it.</returns>
-    static IOException? Leftover(string target, string path, FileHome was, Func<byte[], bool>? isWhole, ILog log, DateTime at)
+    static IOException? Leftover(string target, FileHome was, Writing writing)
     {
         string beside = target + ".tmp";
-        if (isWhole is null || FileFacts.Of(beside) is not { What: Standing.File } facts) return null;
+        if (writing.IsWhole is not { } isWhole || FileFacts.Of(beside) is not { What: Standing.File } facts) return null;
         byte[] held;
         try
         {
@@ -302,8 +300,8 @@ public static partial class SafeFile
         if (!isWhole(held)) return null;
         try
         {
-            string kept = Keep(path, "unsaved", at, held, was.File.PlayersMode);
-            log.Write(LogLevel.Warning, $"{beside} held a whole file that a write broken off never put in its place; it is kept as {kept}.");
+            string kept = Keep(writing.Path, "unsaved", writing.At, held, was.File.PlayersMode);
+            writing.Log.Write(LogLevel.Warning, $"{beside} held a whole file that a write broken off never put in its place; it is kept as {kept}.");
             return null;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
