@@ -25,7 +25,7 @@ static unsafe class DisplayLoss
         (end, mainThread, window) = (ending, Environment.CurrentManagedThreadId, gameWindow);
         XSetIOErrorHandler(&Lost);
         // The errors' layout is known for 64-bit systems, the only ones that the game is built for.
-        if (IntPtr.Size == sizeof(long)) otherErrors = XSetErrorHandler(&Refused);
+        if (IntPtr.Size == sizeof(long)) otherErrors = XErrorReport.Handle(&Refused);
     }
 
     /// <summary>
@@ -72,9 +72,6 @@ static unsafe class DisplayLoss
 
     [DllImport("libX11.so.6")]
     static extern nint XSetIOErrorHandler(delegate* unmanaged<nint, int> handler);
-
-    [DllImport("libX11.so.6")]
-    static extern delegate* unmanaged<nint, XErrorReport*, int> XSetErrorHandler(delegate* unmanaged<nint, XErrorReport*, int> handler);
 
     [DllImport("libc")]
     static extern void _exit(int code);

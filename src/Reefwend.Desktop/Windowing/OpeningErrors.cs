@@ -19,7 +19,7 @@ static unsafe class OpeningErrors
         // The errors' layout is known for 64-bit systems, the only ones that the game is built for.
         if (!OperatingSystem.IsLinux() || IntPtr.Size != sizeof(long) || SDL_GetCurrentVideoDriver() != "x11") return;
         first = null;
-        otherErrors = XSetErrorHandler(&Refused);
+        otherErrors = XErrorReport.Handle(&Refused);
         isWatching = true;
     }
 
@@ -28,7 +28,7 @@ static unsafe class OpeningErrors
     {
         if (!isWatching) return null;
         isWatching = false;
-        XSetErrorHandler(otherErrors);
+        XErrorReport.Handle(otherErrors);
         return first;
     }
 
@@ -42,7 +42,4 @@ static unsafe class OpeningErrors
         first ??= *error;
         return 0;
     }
-
-    [DllImport("libX11.so.6")]
-    static extern delegate* unmanaged<nint, XErrorReport*, int> XSetErrorHandler(delegate* unmanaged<nint, XErrorReport*, int> handler);
 }

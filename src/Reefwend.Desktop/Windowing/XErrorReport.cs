@@ -31,4 +31,12 @@ readonly struct XErrorReport(byte code, byte request, nuint resource)
 
     public override string ToString() =>
         string.Create(CultureInfo.InvariantCulture, $"error {code} of request {request} about 0x{resource:x}");
+
+    /// <summary>Puts a handler of the X server's errors in the place of Xlib's current one.</summary>
+    /// <returns>The handler that was in place, to be called on or put back.</returns>
+    public static unsafe delegate* unmanaged<nint, XErrorReport*, int> Handle(delegate* unmanaged<nint, XErrorReport*, int> handler) =>
+        XSetErrorHandler(handler);
+
+    [DllImport("libX11.so.6")]
+    static extern unsafe delegate* unmanaged<nint, XErrorReport*, int> XSetErrorHandler(delegate* unmanaged<nint, XErrorReport*, int> handler);
 }
